@@ -1,0 +1,1 @@
+Console.WriteLine("Pindo: the game is not there yet.");
