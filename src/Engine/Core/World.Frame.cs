@@ -1,0 +1,117 @@
+using Engine.Timing;
+
+namespace Engine;
+
+public sealed partial class World
+{
+    /// <summary>The most fixed steps one frame may run; slower frames let physics fall behind instead of spiralling.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    /// <remarks>
+    /// Phase order: input → UI pointer events → fixed steps (FixedUpdate, physics, contact callbacks) → Start →
+    /// Update → timed calls and coroutines → tweens → LateUpdate → end-of-frame waits → destruction and scene loads.
+    /// The host renders after this returns.
+    /// </remarks>
+    public void Step(float unscaledDelta)
+    {
+        Current = this;
+        var t = Time;
+        t.FrameCount++;
+        t.UnscaledDeltaTime = unscaledDelta;
+        t.DeltaTime = unscaledDelta * t.TimeScale;
+        t.UnscaledTime += unscaledDelta;
+        t.ScaledTime += t.DeltaTime;
+
+        Input.BeginFrame();
+        PointerEventPhase?.Invoke();
+        RunFixedSteps();
+        RunStarts();
+        RunUpdates(_updaters, static b => b.DispatchUpdate());
+        Scheduler.RunDue();
+        Coroutines.RunDue();
+        Tweens.Update(t.DeltaTime, t.UnscaledDeltaTime);
+        RunUpdates(_lateUpdaters, static b => b.DispatchLateUpdate());
+        Coroutines.RunEndOfFrame();
+        RunDestroyQueue();
+        Scenes.ProcessPending();
+        Audio.Update();
+        CompactLists();
+        EndOfFramePhase?.Invoke();
+    }
+
+    private void RunFixedSteps()
+    {
+        var t = Time;
+        t.FixedAccumulator += t.DeltaTime;
+        var steps = 0;
+        while (t.FixedAccumulator + 1e-7 >= TimeState.FixedStep && steps < MaxFixedStepsPerFrame)
+        {
+            t.FixedAccumulator -= TimeState.FixedStep;
+            t.FixedTime += TimeState.FixedStep;
+            steps++;
+            t.InFixedStep = true;
+            try
+            {
+                RunUpdates(_fixedUpdaters, static b => b.DispatchFixedUpdate());
+                Physics.Step(TimeState.FixedStep);
+            }
+            finally { t.InFixedStep = false; }
+        }
+        if (steps == MaxFixedStepsPerFrame && t.FixedAccumulator > TimeState.FixedStep) t.FixedAccumulator = 0;
+    }
+
+    private void RunStarts()
+    {
+        // Components created by a Start also start in this phase.
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (b.IsDestroyed || b.State != LifecycleState.Awake || !b.ActiveAndEnabled) continue;
+            b.State = LifecycleState.Started;
+            try { b.DispatchStart(); }
+            catch (Exception ex) { Diagnostics.EngineLog.Error($"Start of {b.GetType().Name} on '{b.GameObject.Name}' failed: {ex}"); }
+        }
+        _startQueue.Clear();
+    }
+
+    private static void RunUpdates(BehaviourList list, Action<Behaviour> call)
+    {
+        // Behaviours added during the walk wait for the next frame.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || b.State != LifecycleState.Started) continue;
+            try { call(b); }
+            catch (Exception ex) { Diagnostics.EngineLog.Error($"{b.GetType().Name} on '{b.GameObject.Name}' failed: {ex}"); }
+        }
+    }
+
+    private void RunDestroyQueue()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var now = Time.ScaledTime + 1e-7;
+        // Destroying may queue more destruction; those run next frame.
+        var count = _destroyQueue.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var (obj, due) = _destroyQueue[i];
+            if (due <= now) DestroyNow(obj);
+            else _destroyQueue[kept++] = (obj, due);
+        }
+        var added = _destroyQueue.Count - count;
+        for (var i = 0; i < added; i++) _destroyQueue[kept + i] = _destroyQueue[count + i];
+        _destroyQueue.RemoveRange(kept + added, _destroyQueue.Count - kept - added);
+    }
+
+    private void CompactLists()
+    {
+        _updaters.Compact();
+        _lateUpdaters.Compact();
+        _fixedUpdaters.Compact();
+        _appListeners.Compact();
+    }
+}
