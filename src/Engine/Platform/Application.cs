@@ -14,6 +14,12 @@ public static class Application
     /// <summary>The platform kind.</summary>
     public static RuntimePlatform Platform => State.Platform;
 
+    /// <summary>The system language.</summary>
+    public static SystemLanguage SystemLanguage => State.SystemLanguage;
+
+    /// <summary>Whether the application has focus.</summary>
+    public static bool IsFocused => State.IsFocused;
+
     /// <summary>The wanted frames per second.</summary>
     public static int TargetFrameRate { get => State.TargetFrameRate; set => State.TargetFrameRate = value; }
 

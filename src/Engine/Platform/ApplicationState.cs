@@ -16,6 +16,9 @@ public sealed class ApplicationState
     /// <summary>The platform kind.</summary>
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
+    /// <summary>The system language; hosts set it from the environment or a flag. Headless worlds start in English.</summary>
+    public SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
+
     /// <summary>The wanted frames per second; hosts follow it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
