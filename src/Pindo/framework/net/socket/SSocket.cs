@@ -57,7 +57,7 @@ public class SSocket
         _connectInfo.Port = port;
         if (!Resolve(ip, port)) return false;
 
-        Socket socket;
+        Socket? socket = null;
         Task connecting;
         try
         {
@@ -70,6 +70,7 @@ public class SSocket
         catch (Exception e)
         {
             Log.Error("SSocket:创建异步连接失败..." + e.Message);
+            Abandon(socket);
             return false;
         }
         _ = CompleteConnectAsync(socket, connecting, callBack);
@@ -89,9 +90,10 @@ public class SSocket
         _connectInfo.Ip = ip;
         _connectInfo.Port = port;
         if (!Resolve(ip, port)) return false;
+        Socket? socket = null;
         try
         {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
             socket.Bind(new IPEndPoint(IPAddress.Any, 0));
             Log.Debug("UDPConnect:" + _remoteIp);
             Adopt(socket);
@@ -104,6 +106,7 @@ public class SSocket
         {
             Log.Error("UDPConnect Is Error..." + e.Message);
             _connectInfo.IsConnect = false;
+            Abandon(socket);
             return false;
         }
     }
@@ -293,7 +296,7 @@ public class SSocket
         var callBack = _socketType == SSocketType.udp ? SUdpNetMgr.ReceiveCallBack : SNetMgr.ReceiveCallBack;
         if (_receiveList.TryDequeue(out var packet)) Deliver(callBack, packet);
         if (SocketBlocking || !_receiveBlockList.TryDequeue(out var blocked, out var remaining)) return;
-        Log.Critical("剩余阻塞协议数量：" + remaining);
+        if (CriticalOn) Log.Critical("剩余阻塞协议数量：" + remaining);
         Deliver(callBack, blocked);
     }
 
@@ -363,6 +366,17 @@ public class SSocket
             _peerClosed = false;
         }
         stale?.Dispose();
+    }
+
+    /// <summary>Closes a socket whose set-up failed and forgets it if it had become the current one.</summary>
+    private void Abandon(Socket? socket)
+    {
+        if (socket is null) return;
+        lock (_stateGate)
+        {
+            if (IsCurrent(socket)) _socket = null;
+        }
+        socket.Dispose();
     }
 
     private void DropIfCurrent(Socket? origin)
