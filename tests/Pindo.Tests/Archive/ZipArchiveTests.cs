@@ -40,6 +40,16 @@ public class ZipArchiveTests
     }
 
     [Fact]
+    public void ZipFiles_OfAMissingFolder_FailsAndWritesNoArchive()
+    {
+        using var dir = new TempDir();
+
+        Assert.False(SZipHelper.ZipFiles(dir["none"], dir["pics.zip"], 0, null, null));
+
+        Assert.Empty(TempDir.Tree(dir.Root));
+    }
+
+    [Fact]
     public void ZipFiles_ReplacesALargerArchiveWhole()
     {
         using var dir = new TempDir();

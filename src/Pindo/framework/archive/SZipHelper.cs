@@ -82,6 +82,11 @@ public static class SZipHelper
     /// </summary>
     public static bool ZipFiles(string folder, string archive, int level, string? password, string? comment)
     {
+        if (!Directory.Exists(folder))
+        {
+            Log.Error("Cannot zip the pictures of " + folder + ": no such folder");
+            return false;
+        }
         try
         {
             var files = FolderWalk.Files(folder, "*.jpg");
