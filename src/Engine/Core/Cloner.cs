@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine;
@@ -15,6 +16,8 @@ namespace Engine;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component, CloneMap>> CopierCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>> FactoryCache = new();
 
     public static T Clone<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
     {
@@ -26,10 +29,14 @@ internal static class Cloner
         };
         if (sourceGo.IsDestroyed) throw new ArgumentException("the object to instantiate is destroyed", nameof(original));
         var world = World.Current;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = new CloneMap();
         var copyRoot = CopyStructure(sourceGo, map, world);
-        foreach (var (src, dst) in map)
-            if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map);
+        var result = (T)(original is GameObject ? copyRoot : map.Twin(original));
+        try
+        {
+            foreach (var (sc, dc) in map.Components) CopyFields(sc, dc, map);
+        }
+        finally { map.Release(); }
 
         var rootT = copyRoot.Transform;
         var placeParent = parent is not null && EngineObject.IsAlive(parent) ? parent : null;
@@ -64,30 +71,30 @@ internal static class Cloner
             copyRoot.ActiveInHierarchyFlag = copyRoot.ActiveSelf && (placeParent is null || placeParent.GameObject.ActiveInHierarchyFlag);
             world.ActivateHierarchy(copyRoot);
         }
-        return (T)map[original];
+        return result;
     }
 
-    private static GameObject CopyStructure(GameObject src, Dictionary<EngineObject, EngineObject> map, World world)
+    private static GameObject CopyStructure(GameObject src, CloneMap map, World world)
     {
-        var t = (Transform)Activator.CreateInstance(src.Transform.GetType(), nonPublic: true)!;
+        var t = (Transform)FactoryOf(src.Transform.GetType())();
         var copy = new GameObject(src.Name, t, template: true)
         {
             Tag = src.Tag,
             Layer = src.Layer,
         };
         copy.SetActiveSelfRaw(src.ActiveSelf);
-        map[src] = copy;
-        map[src.Transform] = t;
+        map.Add(src, copy);
+        map.Add(src.Transform, t);
         t.CopyEngineState(src.Transform);
         foreach (var c in src.ComponentList)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var cc = FactoryOf(c.GetType())();
             cc.GameObject = copy;
             cc.World = world;
             cc.CopyEngineState(c);
             copy.ComponentList.Add(cc);
-            map[c] = cc;
+            map.AddComponent(c, cc);
         }
         foreach (var child in src.Transform.Children)
         {
@@ -97,6 +104,13 @@ internal static class Cloner
         }
         return copy;
     }
+
+    private static Func<Component> FactoryOf(Type type) => FactoryCache.GetOrAdd(type, static t =>
+    {
+        var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (ctor is null) return () => (Component)Activator.CreateInstance(t, nonPublic: true)!;
+        return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
+    });
 
     private static void MarkLive(GameObject go)
     {
@@ -110,46 +124,95 @@ internal static class Cloner
         foreach (var c in go.Transform.Children) MarkTemplate(c.GameObject);
     }
 
-    private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(Component src, Component dst, CloneMap map) =>
+        CopierOf(src.GetType())(src, dst, map);
+
+    private static Action<Component, Component, CloneMap> CopierOf(Type type) =>
+        CopierCache.GetOrAdd(type, BuildCopier);
+
+    /// <summary>Compiles one copy routine per component type: value fields copied directly, references remapped.</summary>
+    private static Action<Component, Component, CloneMap> BuildCopier(Type type)
     {
-        foreach (var f in FieldsOf(src.GetType()))
+        var src = Expression.Parameter(typeof(Component), "src");
+        var dst = Expression.Parameter(typeof(Component), "dst");
+        var map = Expression.Parameter(typeof(CloneMap), "map");
+        var s = Expression.Variable(type, "s");
+        var d = Expression.Variable(type, "d");
+        var body = new List<Expression>
         {
-            var value = f.GetValue(src);
+            Expression.Assign(s, Expression.Convert(src, type)),
+            Expression.Assign(d, Expression.Convert(dst, type)),
+        };
+        var refill = typeof(Cloner).GetMethod(nameof(RefillList), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var remap = typeof(Cloner).GetMethod(nameof(RemapValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+        foreach (var f in FieldsOf(type))
+        {
+            var from = Expression.Field(s, f);
             if (f.IsInitOnly)
             {
                 // A readonly collection made by the constructor: fill the copy's own instance.
-                if (value is IList srcList && f.GetValue(dst) is IList dstList && !dstList.IsFixedSize && !ReferenceEquals(srcList, dstList))
-                {
-                    dstList.Clear();
-                    foreach (var item in srcList) dstList.Add(Remap(item, map));
-                }
+                if (typeof(IList).IsAssignableFrom(f.FieldType))
+                    body.Add(Expression.Call(refill, Expression.Convert(from, typeof(object)), Expression.Convert(Expression.Field(d, f), typeof(object)), map));
                 continue;
             }
-            f.SetValue(dst, Remap(value, map, f.FieldType));
+            Expression value = NeedsRemap(f.FieldType)
+                ? Expression.Convert(Expression.Call(remap, Expression.Convert(from, typeof(object)), map), f.FieldType)
+                : from;
+            body.Add(Expression.Assign(Expression.Field(d, f), value));
         }
+        var block = Expression.Block([s, d], body);
+        return Expression.Lambda<Action<Component, Component, CloneMap>>(block, src, dst, map).Compile();
     }
 
-    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map, Type? fieldType = null)
+    // Value types (without references inside) and strings are copied as they are.
+    private static bool NeedsRemap(Type t) => !(t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal) ||
+        (t.IsValueType && !ContainsReferences(t, 0)) || t.IsPointer);
+
+    private static bool ContainsReferences(Type t, int depth)
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer) return false;
+        if (!t.IsValueType || depth > 8) return true;
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (ContainsReferences(f.FieldType, depth + 1)) return true;
+        return false;
+    }
+
+    private static object? RemapValue(object? value, CloneMap map) => Remap(value, map);
+
+    private static void RefillList(object? source, object? target, CloneMap map)
+    {
+        if (source is not IList srcList || target is not IList dstList || dstList.IsFixedSize || ReferenceEquals(srcList, dstList)) return;
+        dstList.Clear();
+        foreach (var item in srcList) dstList.Add(Remap(item, map));
+    }
+
+    private static object? Remap(object? value, CloneMap map)
     {
         switch (value)
         {
             case null:
                 return null;
             case EngineObject eo:
-                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+                return eo.CloneTwin ?? eo;
             case Array arr when arr.Rank == 1:
             {
                 var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
                 for (var i = 0; i < arr.Length; i++) copy.SetValue(Remap(arr.GetValue(i), map), i);
                 return copy;
             }
+            case List<int> ints:
+                return new List<int>(ints);
+            case List<float> floats:
+                return new List<float>(floats);
+            case List<string> strings:
+                return new List<string>(strings);
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) copy.Add(Remap(item, map));
                 return copy;
             }
-            case Delegate d when d.Target is EngineObject target && map.TryGetValue(target, out var newTarget) && d.GetInvocationList().Length == 1:
+            case Delegate d when d.Target is EngineObject { CloneTwin: { } newTarget } && d.GetInvocationList().Length == 1:
                 return Delegate.CreateDelegate(d.GetType(), newTarget, d.Method);
             default:
                 return value;

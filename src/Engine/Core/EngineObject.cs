@@ -25,6 +25,9 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The copy of this object while an Instantiate is in progress.</summary>
+    internal EngineObject? CloneTwin;
+
     /// <summary>True once Destroy was asked for and the end of the frame has not come yet.</summary>
     internal bool DestroyQueued { get; set; }
 

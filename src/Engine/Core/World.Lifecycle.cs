@@ -175,11 +175,13 @@ public sealed partial class World
     internal void ActivateHierarchy(GameObject go)
     {
         if (!go.ActiveInHierarchyFlag) return;
-        foreach (var c in go.ComponentList.ToArray())
-            if (go.ActiveInHierarchyFlag) Activate(c);
-        foreach (var child in go.Transform.Children.ToArray())
+        // Index loops: callbacks may add components or children; activating twice is harmless.
+        var comps = go.ComponentList;
+        for (var i = 0; i < comps.Count && go.ActiveInHierarchyFlag; i++) Activate(comps[i]);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var cg = child.GameObject;
+            var cg = children[i].GameObject;
             cg.ActiveInHierarchyFlag = cg.ActiveSelf && go.ActiveInHierarchyFlag;
             ActivateHierarchy(cg);
         }
