@@ -1,0 +1,87 @@
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
+
+/// <summary>A picture of RGBA pixels (8 bits a channel, rows from the bottom up).</summary>
+/// <remarks>Pixel edits take effect on screen after <see cref="Apply"/>.</remarks>
+public sealed class Texture2D : Texture
+{
+    private int _width, _height;
+    private byte[] _pixels;
+
+    /// <summary>Creates a texture of a size, filled with opaque white.</summary>
+    public Texture2D(int width, int height)
+    {
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        _pixels = new byte[_width * _height * 4];
+        Array.Fill(_pixels, (byte)255);
+    }
+
+    /// <summary>Creates a texture from RGBA bytes (rows from the bottom up); short data is padded with white.</summary>
+    public Texture2D(int width, int height, byte[] rgba) : this(width, height)
+    {
+        var n = Math.Min(rgba.Length, _pixels.Length);
+        if (n < _pixels.Length)
+            Diagnostics.EngineLog.Warning($"Texture {width}x{height}: {rgba.Length} bytes of pixels for {_pixels.Length}; the rest stays white");
+        Buffer.BlockCopy(rgba, 0, _pixels, 0, n);
+    }
+
+    /// <inheritdoc />
+    public override int Width => _width;
+
+    /// <inheritdoc />
+    public override int Height => _height;
+
+    /// <summary>The RGBA bytes, rows from the bottom up; call <see cref="Apply"/> after editing them.</summary>
+    public byte[] Pixels => _pixels;
+
+    /// <summary>Increases on every <see cref="Apply"/> so that renderers upload the pixels again.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>The colour of a pixel (clamped to the edges).</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
+    /// <summary>Sets the colour of a pixel; ignored outside the texture.</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)_width || (uint)y >= (uint)_height) return;
+        var i = (y * _width + x) * 4;
+        var (r, g, b, a) = c.ToBytes();
+        _pixels[i] = r;
+        _pixels[i + 1] = g;
+        _pixels[i + 2] = b;
+        _pixels[i + 3] = a;
+    }
+
+    /// <summary>Fills every pixel with a colour.</summary>
+    public void Fill(Color c)
+    {
+        for (var y = 0; y < _height; y++)
+            for (var x = 0; x < _width; x++) SetPixel(x, y, c);
+    }
+
+    /// <summary>Changes the size; the pixels become white.</summary>
+    public void Reinitialize(int width, int height)
+    {
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        _pixels = new byte[_width * _height * 4];
+        Array.Fill(_pixels, (byte)255);
+        Version++;
+    }
+
+    /// <summary>Marks the pixels changed so that they are uploaded again.</summary>
+    public void Apply() => Version++;
+
+    private int Index(int x, int y) => (Math.Clamp(y, 0, _height - 1) * _width + Math.Clamp(x, 0, _width - 1)) * 4;
+
+    /// <summary>A 1 × 1 opaque white texture.</summary>
+    public static Texture2D WhiteTexture => White.Value;
+
+    private static readonly Lazy<Texture2D> White = new(() => new Texture2D(1, 1) { Name = "White" });
+}
