@@ -3,7 +3,7 @@ using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>How a surface is drawn: a shader, a colour, a main texture and named shader properties.</summary>
-public sealed class Material
+public sealed class Material : IColored
 {
     /// <summary>Render queue of opaque surfaces.</summary>
     public const int OpaqueQueue = 2000;

@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 
 /// <summary>Text placed in the world: it reads along the object's +X with +Y up, seen from its −Z side.</summary>
 /// <remarks>The backend rasterises the glyphs at the size the text covers on screen, so it stays crisp at any distance.</remarks>
-public sealed class TextMesh : Renderer, IRenderSlot
+public sealed class TextMesh : Renderer, IRenderSlot, IColored
 {
     [NonCloned] private int _renderSlot = -1;
 
