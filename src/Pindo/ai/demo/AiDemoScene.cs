@@ -12,6 +12,7 @@ public static class AiDemoScene
     private static readonly Vector3 AgentStart = new(0f, 0f, -9f);
     private static readonly Vector3 Npc1At = new(-7f, 0f, -7f);
     private static readonly Vector3 Npc2At = new(7f, 0f, -7f);
+    private static readonly Vector3 FieldMiddle = new(0f, 0f, 1f);
 
     /// <summary>Spread over the far half of the field, so the nearest one changes as the agent moves.</summary>
     private static readonly Vector3[] EnemyAt =
@@ -27,18 +28,29 @@ public static class AiDemoScene
     /// <summary>Builds the field into the scene being loaded.</summary>
     public static void Build(Scene scene)
     {
-        Place("Ground", Vector3.Zero);
+        var look = new AiDemoLook();
+        look.Ground(Place("Ground", Vector3.Zero));
         var npc1 = Place("Npc1", Npc1At);
         var npc2 = Place("Npc2", Npc2At);
+        look.Giver(npc1, first: true);
+        look.Giver(npc2, first: false);
         var enemys = Place("Enemys", Vector3.Zero);
-        for (var i = 0; i < EnemyAt.Length; i++) Place("Enemy" + (i + 1), EnemyAt[i]).SetParent(enemys);
+        for (var i = 0; i < EnemyAt.Length; i++)
+        {
+            var enemy = Place("Enemy" + (i + 1), EnemyAt[i]);
+            enemy.SetParent(enemys);
+            look.Enemy(enemy);
+        }
 
-        var agent = Place("Agent", AgentStart).GameObject;
-        var player = agent.AddComponent<Player>();
+        var agent = Place("Agent", AgentStart);
+        look.Agent(agent);
+        var player = agent.GameObject.AddComponent<Player>();
         player.TrEnemys = enemys;
         player.TrNpc1 = npc1;
         player.TrNpc2 = npc2;
-        agent.AddComponent<AiController>();
+        agent.GameObject.AddComponent<AiController>();
+
+        AiDemoLook.CameraAndLight(FieldMiddle);
     }
 
     private static Transform Place(string name, Vector3 at)
