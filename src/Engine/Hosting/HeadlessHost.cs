@@ -14,7 +14,12 @@ public sealed class HeadlessHost
     {
         Clock = new ManualClock(clockStart);
         World = new World(seed, Clock) { ScreenWidth = width, ScreenHeight = height };
+        Audio = new Audio.RecordingAudioDevice(World);
+        World.Audio.Device = Audio;
     }
+
+    /// <summary>The silent audio device that records what was played, at which volume.</summary>
+    public Audio.RecordingAudioDevice Audio { get; }
 
     /// <summary>The world this host drives.</summary>
     public World World { get; }

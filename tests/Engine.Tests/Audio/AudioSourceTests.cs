@@ -178,7 +178,7 @@ public class AudioSourceTests
     public void Without_a_device_sound_is_silent_and_timing_still_runs()
     {
         var host = new HeadlessHost();
-        Assert.IsType<NullAudioDevice>(host.World.Audio.Device);
+        host.World.Audio.Device = new NullAudioDevice();
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         source.Clip = Tone("bgm", 1f);
 
