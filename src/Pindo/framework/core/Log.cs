@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Resources;
 
 namespace KtEngine;
 
@@ -25,9 +26,23 @@ public static class Log
     public static bool IsExcept { get; set; } = true;
     public static bool IsCritical { get; set; } = true;
 
+    static Log() => StaticState.Register(ResetSwitches);
+
     public static void Open() => IsOpen = true;
 
     public static void Close() => IsOpen = false;
+
+    /// <summary>Creates the on-screen log viewer (the packaged template "Reporter") under the <see cref="CommonSingleton"/> holder.</summary>
+    public static void OpenScreenLog()
+    {
+        var template = Assets.Load<GameObject>("Reporter");
+        if (template is null)
+        {
+            Warning("OpenScreenLog: there is no \"Reporter\" template");
+            return;
+        }
+        NodeExtend.CreateLocalChildByPrefab(CommonSingleton.Instance.GameObject, template);
+    }
 
     public static void Debug(object? content)
     {
@@ -87,4 +102,8 @@ public static class Log
         LEVEL.except => "#0707D2",
         _ => "#878787",
     };
+
+    /// <summary>Every switch back on, as when the class is first used.</summary>
+    internal static void ResetSwitches() =>
+        IsOpen = IsDebug = IsInfo = IsWarning = IsError = IsExcept = IsCritical = true;
 }

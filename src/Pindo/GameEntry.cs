@@ -1,0 +1,34 @@
+using KtEngine;
+using Pindo.Content;
+
+namespace Pindo;
+
+/// <summary>Where a host starts the game: content and scenes go into a world, and the first scene, whose one object carries <see cref="GameStart"/>, is loaded.</summary>
+public static class GameEntry
+{
+    public const string StartScene = "start";
+    public const string MenuScene = "menu";
+    public const string PlayScene = "play";
+
+    /// <summary>Registers the packaged content and the scenes in a world.</summary>
+    public static void Register(World world)
+    {
+        ConfigContent.Register(world.Resources);
+        world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
+        world.Scenes.Register(MenuScene, static _ => { });
+        world.Scenes.Register(PlayScene, static _ => { });
+    }
+
+    /// <summary>Registers everything and loads the first scene at once; the boot sequence runs inside this call and the scene "menu" follows at the end of the next frame.</summary>
+    /// <param name="keepLogOpen">Developer builds: keep the log open instead of switching it off at boot.</param>
+    public static void Boot(World world, bool keepLogOpen = false)
+    {
+        World.Current = world;
+        Register(world);
+        GameStart.KeepLogOpen = keepLogOpen;
+        world.Scenes.LoadNow(StartScene);
+    }
+
+    /// <summary>Puts every process-wide static of the game and its framework back to its first-use value (singletons, profile, tables, event bus, log switches), for hosts started one after another in one process.</summary>
+    internal static void ResetProcessState() => StaticState.ResetAll();
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using Engine.Mathematics;
+
+namespace KtEngine;
+
+/// <summary>Helpers on scene objects: descendants by name, children from templates, clearing and hiding children, delayed calls bound to an object.</summary>
+/// <remarks>Main thread only. Most operations exist for the object and for its transform.</remarks>
+public static class NodeExtend
+{
+    /// <summary>The descendant named <paramref name="resName"/>: a direct child first (a name with "/" is a path), then each child's subtree in sibling order; inactive objects count; null when there is none.</summary>
+    public static Transform? GetChildByName(this Transform node, string resName) =>
+        resName.Contains('/') ? FindPathBelow(node, resName) : FindNameBelow(node, resName);
+
+    private static Transform? FindNameBelow(Transform node, string name)
+    {
+        var count = node.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.IsDestroyed && child.GameObject.Name == name) return child;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var found = FindNameBelow(node.GetChild(i), name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static Transform? FindPathBelow(Transform node, string path)
+    {
+        var direct = node.Find(path);
+        if (direct is not null) return direct;
+        var count = node.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var found = FindPathBelow(node.GetChild(i), path);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The object of the descendant named <paramref name="resName"/>, which must exist.</summary>
+    /// <exception cref="InvalidOperationException">There is no such descendant.</exception>
+    public static GameObject GetChildByName(this GameObject obj, string resName) =>
+        GetChildByName(obj.Transform, resName)?.GameObject
+        ?? throw new InvalidOperationException($"'{obj.Name}' has no descendant named '{resName}'");
+
+    public static bool IsExistComponent(this GameObject obj, Type type) => obj.GetComponent(type) is not null;
+
+    public static bool IsExistComponent(this Transform node, Type type) => IsExistComponent(node.GameObject, type);
+
+    /// <summary>Whether the object has a component whose class name (or full name) is <paramref name="typeName"/>.</summary>
+    public static bool IsExistComponent(this GameObject obj, string typeName)
+    {
+        foreach (var c in obj.GetComponents<Component>())
+        {
+            var type = c.GetType();
+            if (type.Name == typeName || type.FullName == typeName) return true;
+        }
+        return false;
+    }
+
+    public static bool IsExistComponent(this Transform node, string typeName) => IsExistComponent(node.GameObject, typeName);
+
+    /// <summary>Whether the object is none or already destroyed.</summary>
+    public static bool IsNull(this EngineObject? obj) => !EngineObject.IsAlive(obj);
+
+    /// <summary>A copy of the template as a child of <paramref name="o"/>, named exactly like the template and placed by <see cref="TransformAdapter"/>; null without a template.</summary>
+    public static GameObject? CreateLocalChildByPrefab(this GameObject o, GameObject? prefab)
+    {
+        if (!EngineObject.IsAlive(prefab)) return null;
+        var copy = EngineObject.Instantiate(prefab!, o.Transform);
+        copy.Name = prefab!.Name;
+        TransformAdapter(copy);
+        return copy;
+    }
+
+    /// <summary>A new empty child of <paramref name="o"/> named <paramref name="name"/>, placed by <see cref="TransformAdapter"/>.</summary>
+    public static GameObject CreateLocalEmptyChild(this GameObject o, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(o.Transform, false);
+        TransformAdapter(child);
+        return child;
+    }
+
+    /// <summary>A new child named after the component class, carrying a new <typeparamref name="T"/>.</summary>
+    public static T AddChildComponent<T>(this GameObject o) where T : Component, new() =>
+        CreateLocalEmptyChild(o, typeof(T).Name).AddComponent<T>();
+
+    /// <summary>Puts an object at its parent's origin with no world rotation and unit local scale.</summary>
+    public static void TransformAdapter(this GameObject obj)
+    {
+        var t = obj.Transform;
+        t.LocalPosition = Vector3.Zero;
+        t.Rotation = Quaternion.Euler(0f, 0f, 0f);
+        t.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Moves the object to the last place among its siblings (drawn above them).</summary>
+    public static void SetOverIndex(this GameObject obj) => obj.Transform.SetAsLastSibling();
+
+    public static void SetOverIndex(this Transform node) => node.SetAsLastSibling();
+
+    /// <summary>Deactivates and destroys every direct child; destruction completes at the end of the frame.</summary>
+    public static void ClearAllChild(this Transform node)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).GameObject;
+            child.SetActive(false);
+            EngineObject.Destroy(child);
+        }
+    }
+
+    public static void ClearAllChild(this GameObject obj) => ClearAllChild(obj.Transform);
+
+    /// <summary>Deactivates every direct child.</summary>
+    public static void HideAllChild(this Transform node)
+    {
+        for (var i = 0; i < node.ChildCount; i++) node.GetChild(i).GameObject.SetActive(false);
+    }
+
+    public static void HideAllChild(this GameObject obj) => HideAllChild(obj.Transform);
+
+    /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time, on a new timer of <paramref name="o"/>; dropped if <paramref name="o"/> goes first.</summary>
+    public static void Invoke(this GameObject o, float delayTime, Action callBack)
+    {
+        if (!EngineObject.IsAlive(o)) return;
+        o.AddComponent<STimer>().Invoke(delayTime, callBack);
+    }
+
+    /// <summary>Runs <paramref name="callBack"/> after <paramref name="delayTime"/> seconds and then every <paramref name="jiangeTime"/> seconds while <paramref name="o"/> lives.</summary>
+    public static void InvokeRepeating(this GameObject o, float delayTime, float jiangeTime, Action callBack)
+    {
+        if (!EngineObject.IsAlive(o)) return;
+        o.AddComponent<STimer>().InvokeRepeating(delayTime, jiangeTime, callBack);
+    }
+
+    /// <summary>Starts a countdown from <paramref name="endTime"/> in steps of one second on a new timer of <paramref name="o"/>.</summary>
+    public static void StartTimer(this GameObject o, float endTime, Action<float> callBack) => StartTimer(o, endTime, 1f, callBack);
+
+    /// <summary>Starts a countdown from <paramref name="endTime"/> in steps of <paramref name="jiangeTime"/> on a new timer of <paramref name="o"/>.</summary>
+    public static void StartTimer(this GameObject o, float endTime, float jiangeTime, Action<float> callBack)
+    {
+        if (!EngineObject.IsAlive(o)) return;
+        o.AddComponent<STimer>().StartTimer(endTime, jiangeTime, callBack);
+    }
+
+    /// <summary>atan2(a, b) in degrees, in [0, 360); <paramref name="v"/> is not used.</summary>
+    public static float Angle360(this Vector3 v, float a, float b)
+    {
+        var angle = MathF.Atan2(a, b) * 57.29578f;
+        return angle < 0f ? angle + 360f : angle;
+    }
+
+    /// <summary>The element nearest to <paramref name="tr"/> by world position, skipping <paramref name="tr"/> itself and absent entries (ties keep the earlier one); null when there is none within <paramref name="limitDis"/>.</summary>
+    public static Transform? GetNearest(this Transform tr, IReadOnlyList<Transform?> list, float limitDis)
+    {
+        Transform? best = null;
+        var bestDistance = float.MaxValue;
+        var origin = tr.Position;
+        foreach (var candidate in list)
+        {
+            if (candidate is null || candidate.IsDestroyed || ReferenceEquals(candidate, tr)) continue;
+            var distance = Vector3.Distance(origin, candidate.Position);
+            if (distance >= bestDistance) continue;
+            best = candidate;
+            bestDistance = distance;
+        }
+        return best is not null && bestDistance <= limitDis ? best : null;
+    }
+
+    /// <summary>The colour of six hexadecimal digits RRGGBB (no "#"), alpha 1.</summary>
+    /// <exception cref="FormatException">The text is not six hexadecimal digits.</exception>
+    public static Color ConvertToColor(string colorString)
+    {
+        if (colorString is not { Length: 6 }
+            || !int.TryParse(colorString, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb))
+            throw new FormatException($"'{colorString}' is not a colour of six hexadecimal digits RRGGBB");
+        return new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
+    }
+}
