@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using KtEngine;
 
 namespace Pindo.Tests.Net.Http;
@@ -7,14 +8,17 @@ namespace Pindo.Tests.Net.Http;
 public sealed class HttpMgrTests : IDisposable
 {
     private readonly NetLogCapture _log = new();
+    private readonly HeadlessHost _host = new();
 
     public void Dispose() => _log.Dispose();
 
-    private static string? PostAndPump(string url, string? method, string field, string arg)
+    /// <summary>Posts and runs frames until the callback has run.</summary>
+    private string? PostAndPump(string url, string? method, string field, string arg)
     {
         string? answer = null;
         HttpMgr.Post(url, method, field, arg, text => answer = text);
-        Assert.True(Wait.Until(() => answer is not null, HttpMgr.Instance.Pump), "the callback did not run");
+        Assert.True(Wait.Until(() => answer is not null, _host.Step), "the callback did not run");
+        Assert.Equal("[HttpMgr]", HttpMgr.Instance.GameObject.Name);
         return answer;
     }
 

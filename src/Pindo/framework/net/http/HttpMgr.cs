@@ -3,22 +3,19 @@ using System.Collections;
 namespace KtEngine;
 
 /// <summary>Posts one form field to a web server and hands the response text to a callback on the main thread.</summary>
-public class HttpMgr
+public class HttpMgr : NodeSingleton<HttpMgr>
 {
     /// <summary>Whether the last finished request failed at the network level.</summary>
     public static bool IsError = false;
 
-    private static HttpMgr? _instance;
-    private readonly List<IEnumerator> _routines = [];
-
-    public static HttpMgr Instance => _instance ??= new HttpMgr();
+    static HttpMgr() => StaticState.Register(static () => IsError = false);
 
     public static void Post(string url, string field, string arg, Action<string> callback) =>
         Post(url, null, field, arg, callback);
 
     /// <summary>Posts to <paramref name="url"/> followed directly by <paramref name="method"/>.</summary>
     public static void Post(string url, string? method, string field, string arg, Action<string> callback) =>
-        Instance.Run(Instance.PostEnumerator(url, method, field, arg, callback));
+        Instance.StartCoroutine(Instance.PostEnumerator(url, method, field, arg, callback));
 
     /// <summary>The request routine: yields once a frame until the transfer has finished, then calls back.</summary>
     /// <remarks>Status codes are not examined: an error page is handed over like any other response.</remarks>
@@ -32,20 +29,5 @@ public class HttpMgr
         else Log.Critical("HTTP 请求下发数据：" + result.Text);
         IsError = result.IsError;
         callback?.Invoke(result.Text);
-    }
-
-    /// <summary>Steps every running request once; call once a frame on the main thread.</summary>
-    public void Pump()
-    {
-        for (var i = 0; i < _routines.Count;)
-        {
-            if (_routines[i].MoveNext()) i++;
-            else _routines.RemoveAt(i);
-        }
-    }
-
-    private void Run(IEnumerator routine)
-    {
-        if (routine.MoveNext()) _routines.Add(routine);
     }
 }

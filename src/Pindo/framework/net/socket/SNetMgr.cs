@@ -1,16 +1,14 @@
 namespace KtEngine;
 
-/// <summary>The TCP connection of the process, with its message pump.</summary>
-public class SNetMgr
+/// <summary>The TCP connection of the process; its message pump runs every frame.</summary>
+public class SNetMgr : NodeSingleton<SNetMgr>
 {
     /// <summary>Receives every delivered frame on the main thread; set by the user of the manager.</summary>
     public static Action<SReadPacket>? ReceiveCallBack;
 
-    private static SNetMgr? _instance;
-
     public SSocket _SSocket = new();
 
-    public static SNetMgr Instance => _instance ??= new SNetMgr();
+    static SNetMgr() => StaticState.Register(static () => ReceiveCallBack = null);
 
     public static bool Connect(string ip, int port, Action? callBack) => Instance._SSocket.Connect(ip, port, callBack);
 
@@ -22,12 +20,24 @@ public class SNetMgr
 
     public static void SetBlock(bool state) => Instance._SSocket.SocketBlocking = state;
 
+    /// <summary>Holds blocked frames back for <paramref name="delayTime"/> seconds of game time.</summary>
+    public static void SetBlockTime(float delayTime)
+    {
+        SetBlock(true);
+        Instance.GameObject.Invoke(delayTime, static () => SetBlock(false));
+    }
+
     public static void AddBlockMesg(IEnumerable<int> mesgIds) => Instance._SSocket.AddBlockMesg(mesgIds);
 
     public static void Init(string httpurl)
     {
     }
 
-    /// <summary>One step of the message pump; call once a frame on the main thread.</summary>
-    public void Pump() => _SSocket.Pump();
+    protected override void Update() => _SSocket.Pump();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _SSocket.Disconnect();
+    }
 }

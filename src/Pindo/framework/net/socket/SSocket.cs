@@ -181,8 +181,6 @@ public class SSocket
         if (_peerClosed && _receiveList.Count == 0 && (SocketBlocking || _receiveBlockList.Count == 0)) Disconnect();
     }
 
-    internal SSocketType SocketKind => _socketType;
-
     internal int ReceiveCount => _receiveList.Count;
 
     internal int BlockedCount => _receiveBlockList.Count;

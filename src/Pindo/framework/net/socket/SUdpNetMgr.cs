@@ -1,16 +1,14 @@
 namespace KtEngine;
 
-/// <summary>The UDP connection of the process, with its message pump.</summary>
-public class SUdpNetMgr
+/// <summary>The UDP connection of the process; its message pump runs every frame.</summary>
+public class SUdpNetMgr : NodeSingleton<SUdpNetMgr>
 {
     /// <summary>Receives every delivered frame on the main thread; set by the user of the manager.</summary>
     public static Action<SReadPacket>? ReceiveCallBack;
 
-    private static SUdpNetMgr? _instance;
-
     public SSocket _SSocket = new() { RecevBufferLimit = 60 };
 
-    public static SUdpNetMgr Instance => _instance ??= new SUdpNetMgr();
+    static SUdpNetMgr() => StaticState.Register(static () => ReceiveCallBack = null);
 
     public static bool Connect(string ip, int port) => Instance._SSocket.UDPConnect(ip, port);
 
@@ -27,6 +25,11 @@ public class SUdpNetMgr
     {
     }
 
-    /// <summary>One step of the message pump; call once a frame on the main thread.</summary>
-    public void Pump() => _SSocket.Pump();
+    protected override void Update() => _SSocket.Pump();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _SSocket.Disconnect();
+    }
 }
