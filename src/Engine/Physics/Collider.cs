@@ -11,7 +11,6 @@ namespace Engine.Physics;
 /// </remarks>
 public abstract class Collider : Behaviour
 {
-    private bool _isTrigger;
     private Vector3 _center;
 
     [NonCloned] internal int Slot = -1;
@@ -29,11 +28,7 @@ public abstract class Collider : Behaviour
     [NonCloned] internal float SortKey;
 
     /// <summary>Whether the collider only reports contacts (trigger callbacks) instead of blocking bodies.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
