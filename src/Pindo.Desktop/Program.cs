@@ -1,1 +1,94 @@
-Console.WriteLine("Pindo: the game is not there yet.");
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Pindo.Desktop;
+
+return DesktopProgram.Run(args);
+
+namespace Pindo.Desktop
+{
+    /// <summary>The executable: reads the flags, makes the world, starts the game (or a gallery scene) on a window or headless.</summary>
+    public static class DesktopProgram
+    {
+        /// <summary>Runs the host; returns the process exit code.</summary>
+        public static int Run(string[] args)
+        {
+            var parsed = HostArguments.Parse(args, out var error);
+            if (parsed is null)
+            {
+                Console.Error.WriteLine("Pindo: " + error);
+                Console.Error.WriteLine(HostArguments.Usage);
+                return 2;
+            }
+            if (parsed.Help)
+            {
+                Console.WriteLine(HostArguments.Usage);
+                return 0;
+            }
+            var entry = parsed.Scene is null ? GameEntries.Default : GameEntries.Find(parsed.Scene);
+            if (entry is null)
+            {
+                Console.Error.WriteLine($"Pindo: no scene named \"{parsed.Scene}\"; try one of: {string.Join(", ", GameEntries.Names)}");
+                return 2;
+            }
+            ILogSink sink = parsed.Log ? new ConsoleLogSink() : new QuietLogSink();
+            EngineLog.AddSink(sink);
+            try
+            {
+                return parsed.Headless ? RunHeadless(parsed, entry) : RunWindow(parsed, entry);
+            }
+            finally { EngineLog.RemoveSink(sink); }
+        }
+
+        private static void Configure(World world, HostArguments a)
+        {
+            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, PlatformPaths.ReadEnvironment(PlatformPaths.DataDirVariable, "XDG_DATA_HOME", "HOME"), PlatformPaths.DefaultAppName);
+            try { Directory.CreateDirectory(data); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Data folder {data} could not be created: {ex.Message}"); }
+            world.Application.PersistentDataPath = data;
+            world.Application.StreamingAssetsPath = PlatformPaths.ResolveStreamingAssetsPath();
+            world.Application.SystemLanguage = SystemLanguageDetector.FromEnvironment(a.Language);
+        }
+
+        private static int RunWindow(HostArguments a, IGameEntry entry)
+        {
+            var options = new DesktopHostOptions
+            {
+                Width = a.Width,
+                Height = a.Height,
+                Seed = a.Seed,
+                MaxFrames = a.FrameLimit,
+                ScreenshotPath = a.Screenshot,
+                FixedStep = a.Screenshot is not null,
+            };
+            using var host = new DesktopHost(options);
+            Configure(host.World, a);
+            options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
+            entry.Boot(host.World, a.Log);
+            var ok = host.Run();
+            if (!ok) Console.Error.WriteLine($"Pindo: the screenshot {a.Screenshot} was not written");
+            return ok ? 0 : 1;
+        }
+
+        private static int RunHeadless(HostArguments a, IGameEntry entry)
+        {
+            var host = new HeadlessHost(a.Seed, a.Width, a.Height);
+            Configure(host.World, a);
+            entry.Boot(host.World, a.Log);
+            var limit = a.FrameLimit;
+            while ((limit == 0 || host.Frames < limit) && !host.World.Application.QuitRequested) host.Step();
+            host.World.Application.NotifyQuitting();
+            return 0;
+        }
+    }
+
+    /// <summary>Writes only warnings and errors to standard error.</summary>
+    internal sealed class QuietLogSink : ILogSink
+    {
+        public void Write(LogSeverity severity, string line)
+        {
+            if (severity != LogSeverity.Info) Console.Error.WriteLine((severity == LogSeverity.Error ? "error: " : "warning: ") + line);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using Engine.Diagnostics;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Text;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>Runs a world in a resizable desktop window: input in, one world step, one render, per frame.</summary>
+/// <remarks>
+/// The frame: copy window input into the world → <see cref="World.Step"/> → render every camera and the UI draw list →
+/// present. Closing the window tells the application it is quitting; the audio device closes before the window.
+/// </remarks>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly InputPump _input = new();
+    private readonly RaylibAudioDevice? _audio;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private bool _disposed;
+    private string? _captureTo;
+    private int _targetFps;
+
+    /// <summary>Opens the window, the fonts, the renderer and the audio device, and creates the world.</summary>
+    public DesktopHost(DesktopHostOptions options)
+    {
+        _options = options;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        SetWindowMinSize(180, 320);
+        SetExitKey(KeyboardKey.Null);
+        World = new World(options.Seed);
+        _targetFps = Math.Max(1, World.Application.TargetFrameRate);
+        SetTargetFPS(_targetFps);
+        Fonts = new FontLibrary();
+        Renderer = new SceneRenderer(Fonts) { BeforePresent = CaptureIfAsked };
+        var state = RenderState.Of(World);
+        state.Fonts = Fonts;
+        state.Device = Renderer;
+        UpdateScreenSize();
+        if (options.Audio)
+        {
+            _audio = new RaylibAudioDevice();
+            if (_audio.IsAvailable) World.Audio.Device = _audio;
+        }
+    }
+
+    /// <summary>The world this window shows.</summary>
+    public World World { get; }
+
+    /// <summary>The renderer.</summary>
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>The text faces (also the world's text metrics).</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Seconds from the host's creation to the end of the first presented frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Called after every frame (benchmarks read the figures here).</summary>
+    public Action<DesktopHost>? AfterFrame { get; set; }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the frame limit is reached; returns false when the screenshot could not be written.</summary>
+    public bool Run()
+    {
+        var ok = true;
+        while (!WindowShouldClose() && !World.Application.QuitRequested)
+        {
+            var last = _options.MaxFrames > 0 && Frames + 1 >= _options.MaxFrames;
+            if (last && _options.ScreenshotPath is not null) _captureTo = _options.ScreenshotPath;
+            RunFrame();
+            if (last && _options.ScreenshotPath is not null) ok = File.Exists(_options.ScreenshotPath);
+            if (last) break;
+        }
+        var st = Renderer.Stats;
+        EngineLog.Info($"Window: {Frames} frames; last frame {st.Objects} objects, {st.DrawCalls} draw calls ({st.ShadowDrawCalls} for shadows), {st.Cameras} cameras");
+        World.Application.NotifyQuitting();
+        return ok;
+    }
+
+    /// <summary>Runs one frame: input, world step, render, present.</summary>
+    public void RunFrame()
+    {
+        World.Current = World;
+        UpdateScreenSize();
+        var fps = Math.Max(1, World.Application.TargetFrameRate);
+        if (fps != _targetFps) SetTargetFPS(_targetFps = fps);
+        _input.Pump(World);
+        if (_input.ScreenshotRequested)
+        {
+            Directory.CreateDirectory(_options.ScreenshotFolder);
+            _captureTo = Path.Combine(_options.ScreenshotFolder, $"pindo-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
+        var dt = _options.FixedStep || Frames == 0 ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, 0.1f);
+        World.Step(dt);
+        Renderer.Render(World);
+        Frames++;
+        if (Frames == 1) FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+        AfterFrame?.Invoke(this);
+    }
+
+    private void UpdateScreenSize()
+    {
+        World.ScreenWidth = Math.Max(1, GetRenderWidth());
+        World.ScreenHeight = Math.Max(1, GetRenderHeight());
+    }
+
+    private void CaptureIfAsked()
+    {
+        if (_captureTo is null) return;
+        var path = _captureTo;
+        _captureTo = null;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = LoadImageFromScreen();
+            var written = ExportImage(image, Path.GetFullPath(path));
+            UnloadImage(image);
+            if (written) EngineLog.Info($"Screenshot saved to {path}");
+            else EngineLog.Error($"Screenshot could not be written to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Screenshot could not be written to {path}: {ex.Message}");
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.Audio.Device = null!;
+        _audio?.Dispose();
+        Renderer.Dispose();
+        Fonts.Dispose();
+        CloseWindow();
+    }
+}

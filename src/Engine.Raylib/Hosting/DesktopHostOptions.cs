@@ -1,0 +1,38 @@
+namespace Engine.Raylib.Hosting;
+
+/// <summary>How the desktop window is opened and how long it runs.</summary>
+public sealed class DesktopHostOptions
+{
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; set; } = 450;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; set; } = 800;
+
+    /// <summary>Window title.</summary>
+    public string Title { get; set; } = "Pindo";
+
+    /// <summary>The world's random seed.</summary>
+    public int Seed { get; set; }
+
+    /// <summary>Stop after this many frames (0: run until the window closes or the game quits).</summary>
+    public int MaxFrames { get; set; }
+
+    /// <summary>Write the last frame to this PNG file before stopping (with <see cref="MaxFrames"/>).</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Step the world by exactly 1/60 s a frame (reproducible pictures) instead of the measured frame time.</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>Folder where F12 saves pictures.</summary>
+    public string ScreenshotFolder { get; set; } = Path.Combine(Path.GetTempPath(), "pindo-screenshots");
+
+    /// <summary>Whether to open the audio device.</summary>
+    public bool Audio { get; set; } = true;
+
+    /// <summary>Whether to ask for 4× multisampling (smoother edges, slower on software GL).</summary>
+    public bool Multisampling { get; set; } = true;
+
+    /// <summary>Whether to wait for the display's refresh instead of a frame-rate cap.</summary>
+    public bool VSync { get; set; }
+}

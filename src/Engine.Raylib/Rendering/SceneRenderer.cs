@@ -1,0 +1,445 @@
+using Engine.Diagnostics;
+using Engine.Raylib.Text;
+using Engine.Raylib.Ui;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Engine.Mathematics.Color;
+using EngineMaterial = Engine.Rendering.Material;
+using NumMatrix = System.Numerics.Matrix4x4;
+using NumVector3 = System.Numerics.Vector3;
+using NumVector4 = System.Numerics.Vector4;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Draws one world: every enabled camera by depth, then the UI draw list. Owns all Begin/End nesting of a frame.</summary>
+/// <remarks>
+/// Per camera: the sun's shadow map (fitted to the camera's view up to the shadow distance), the clear, opaque
+/// sub-meshes sorted by material and mesh (identical neighbours instanced), lines, world text, blended sub-meshes
+/// back to front, then the camera's post-processing chain.
+/// </remarks>
+public sealed class SceneRenderer : IDisposable, IGraphicsDevice
+{
+    private const int ShadowMapSize = 2048;
+    private const int InstanceThreshold = 3;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly DrawQueue _opaque = new();
+    private readonly DrawQueue _blended = new();
+    private readonly DrawQueue _casters = new();
+    private readonly InstanceBuffer _instances = new();
+    private readonly List<Camera> _cameraOrder = [];
+    private readonly SurfaceShader _lit, _litInstanced, _unlit, _unlitInstanced, _depth, _depthInstanced;
+    private readonly ShadowMap? _shadow;
+    private readonly WorldOverlayDrawer _overlay;
+    private readonly UiRenderer _ui;
+    private readonly EffectBlitter _blitter;
+    private FrameLighting _lighting;
+    private bool _shadowsThisCamera;
+    private int _screenWidth, _screenHeight;
+    private FrameStats _stats;
+
+    /// <summary>Creates the renderer; needs an open window.</summary>
+    public SceneRenderer(FontLibrary fonts)
+    {
+        Fonts = fonts;
+        var vs = ShaderSources.SurfaceVertex;
+        var fs = ShaderSources.SurfaceFragment;
+        _lit = new SurfaceShader(ShaderSources.Compose(vs), ShaderSources.Compose(fs), false);
+        _litInstanced = new SurfaceShader(ShaderSources.Compose(vs, ShaderSources.InstancedDefine), ShaderSources.Compose(fs), true);
+        _unlit = new SurfaceShader(ShaderSources.Compose(vs), ShaderSources.Compose(fs, ShaderSources.UnlitDefine), false);
+        _unlitInstanced = new SurfaceShader(ShaderSources.Compose(vs, ShaderSources.InstancedDefine), ShaderSources.Compose(fs, ShaderSources.UnlitDefine), true);
+        _depth = new SurfaceShader(ShaderSources.Compose(ShaderSources.DepthVertex), ShaderSources.Compose(ShaderSources.DepthFragment), false);
+        _depthInstanced = new SurfaceShader(ShaderSources.Compose(ShaderSources.DepthVertex, ShaderSources.InstancedDefine), ShaderSources.Compose(ShaderSources.DepthFragment), true);
+        if (!_lit.IsValid || !_litInstanced.IsValid) EngineLog.Error("Renderer: the lit shader did not compile; surfaces draw with Raylib's default shader");
+        _shadow = new ShadowMap(ShadowMapSize);
+        if (!_shadow.IsValid)
+        {
+            EngineLog.Warning("Renderer: no depth framebuffer for the shadow map; drawing without shadows");
+            _shadow.Dispose();
+            _shadow = null;
+        }
+        _overlay = new WorldOverlayDrawer(fonts);
+        _ui = new UiRenderer(fonts, _textures);
+        _blitter = new EffectBlitter(_textures);
+    }
+
+    /// <summary>The fonts used for text.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The counts of the last frame.</summary>
+    public FrameStats Stats => _stats;
+
+    /// <summary>Frames rendered so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Called after everything is drawn and before the frame is shown (for screenshots).</summary>
+    public Action? BeforePresent { get; set; }
+
+    /// <summary>Renders a world into the window.</summary>
+    public void Render(World world)
+    {
+        Frame++;
+        _stats = default;
+        _screenWidth = Math.Max(1, GetRenderWidth());
+        _screenHeight = Math.Max(1, GetRenderHeight());
+        var state = RenderState.Of(world);
+        state.Device = this;
+        _blitter.Frame = Frame;
+        _ui.Frame = Frame;
+        SortCameras(state);
+
+        BeginDrawing();
+        if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
+        foreach (var camera in _cameraOrder)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            RenderCamera(state, camera);
+            _stats.Cameras++;
+        }
+        _stats.DrawCalls += _ui.Draw(state.Ui, _screenWidth, _screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        BeforePresent?.Invoke();
+        EndDrawing();
+
+        if (Frame % 120 == 0)
+        {
+            _meshes.EvictUnused(Frame);
+            _textures.EvictUnused(Frame);
+            Fonts.EvictUnused(Frame);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Blit(Texture source, RenderTexture? destination, EngineMaterial? material, int pass)
+    {
+        _blitter.Blit(source, destination, material, pass, _screenWidth, _screenHeight);
+        _stats.DrawCalls++;
+    }
+
+    private void SortCameras(RenderState state)
+    {
+        _cameraOrder.Clear();
+        for (var i = 0; i < state.Cameras.Count; i++) _cameraOrder.Add(state.Cameras[i]);
+        // Insertion sort: few cameras, stable for equal depths, no allocation.
+        for (var i = 1; i < _cameraOrder.Count; i++)
+        {
+            var c = _cameraOrder[i];
+            var j = i - 1;
+            while (j >= 0 && _cameraOrder[j].Depth > c.Depth) { _cameraOrder[j + 1] = _cameraOrder[j]; j--; }
+            _cameraOrder[j + 1] = c;
+        }
+    }
+
+    private void RenderCamera(RenderState state, Camera camera)
+    {
+        var post = camera.PostProcessors.Count > 0;
+        var pixel = camera.PixelRect;
+        RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
+        var target = source ?? camera.TargetTexture;
+        int targetWidth = target?.Width ?? _screenWidth, targetHeight = target?.Height ?? _screenHeight;
+        var viewport = source is not null
+            ? new Mathematics.Rect(0, 0, source.Width, source.Height)
+            : pixel;
+
+        var sun = state.SunLight;
+        _shadowsThisCamera = _shadow is not null && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
+        CollectOpaqueAndBlended(state, camera);
+        if (_shadowsThisCamera && !_shadow!.Fit(camera, sun!.Transform.Rotation, state.ShadowDistance)) _shadowsThisCamera = false;
+        if (_shadowsThisCamera) RenderShadowPass(state);
+        PrepareLighting(state, camera, sun);
+
+        if (target is not null) BeginTextureMode(_textures.Target(target, Frame));
+        int vx = (int)viewport.X, vy = (int)viewport.Y, vw = Math.Max(1, (int)viewport.Width), vh = Math.Max(1, (int)viewport.Height);
+        var partial = vx != 0 || vy != 0 || vw != targetWidth || vh != targetHeight;
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(vx, vy, vw, vh);
+        }
+        Clear(state, camera, vx, targetHeight - vy - vh, vw, vh);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibSpace.View(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        DrawQueueItems(_opaque, instancing: true);
+        Rlgl.DisableBackfaceCulling();
+        _stats.DrawCalls += _overlay.DrawLines(state, camera, Frame);
+        _stats.DrawCalls += _overlay.DrawTexts(state, camera, vh, Frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (_blended.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            DrawQueueItems(_blended, instancing: false);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(NumMatrix.Identity);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        if (partial) Rlgl.DisableScissorTest();
+        if (target is not null) EndTextureMode();
+
+        if (source is not null) RunPostProcessing(state, camera, source);
+    }
+
+    private void Clear(RenderState state, Camera camera, int x, int topY, int w, int h)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearBackground(ToRl(state.SkyBottomColor));
+                DrawRectangleGradientV(x, topY, w, h, ToRl(state.SkyTopColor), ToRl(state.SkyBottomColor));
+                Rlgl.DrawRenderBatchActive();
+                _stats.DrawCalls++;
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRl(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                GlNative.ClearDepth();
+                break;
+        }
+    }
+
+    private void RunPostProcessing(RenderState state, Camera camera, RenderTexture source)
+    {
+        var current = source;
+        foreach (var effect in camera.PostProcessors)
+        {
+            var destination = state.Temporaries.Get(source.Width, source.Height, 0);
+            try { effect.OnRenderImage(current, destination); }
+            catch (Exception ex) { EngineLog.Error($"Post-processing effect {effect.GetType().Name} failed: {ex.Message}"); Blit(current, destination, null, 0); }
+            state.Temporaries.Release(current);
+            current = destination;
+        }
+        // The chain's result lands in the camera's target or its part of the screen.
+        var pixel = camera.PixelRect;
+        _blitter.Present(current, camera.TargetTexture, pixel, _screenWidth, _screenHeight);
+        _stats.DrawCalls++;
+        state.Temporaries.Release(current);
+    }
+
+    private void CollectOpaqueAndBlended(RenderState state, Camera camera)
+    {
+        _opaque.Clear();
+        _blended.Clear();
+        _casters.Clear();
+        var frustum = Frustum.From(camera.ProjectionMatrix * camera.WorldToCameraMatrix);
+        var eye = camera.Transform.Position;
+        var mask = camera.CullingMask;
+        var renderers = state.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var mesh = r.Mesh;
+            var materials = r.SharedMaterials;
+            if (mesh is null || materials.Length == 0 || mesh.VertexCount == 0) continue;
+            var bounds = r.Bounds;
+            var visible = frustum.Intersects(bounds);
+            var casts = _shadowsThisCamera && r.CastShadows;
+            if (!visible && !casts) continue;
+            var gpu = _meshes.Get(mesh, Frame);
+            var model = RaylibSpace.Model(r.Transform.LocalToWorldMatrix);
+            for (var s = 0; s < gpu.Parts.Length; s++)
+            {
+                if (gpu.Parts[s].VertexCount == 0) continue;
+                var material = materials[Math.Min(s, materials.Length - 1)];
+                if (material is null) continue;
+                var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = gpu.Id * 64 + (s & 63), Material = material, Model = model, ReceiveShadows = r.ReceiveShadows };
+                if (casts && !material.IsTransparent) _casters.Add(item, DrawQueue.CasterKey(item.MeshKey));
+                if (!visible) continue;
+                if (material.IsTransparent) _blended.Add(item, DrawQueue.TransparentKey(material, Mathematics.Vector3.Distance(eye, bounds.Center)));
+                else _opaque.Add(item, DrawQueue.OpaqueKey(material, item.MeshKey, item.ReceiveShadows));
+            }
+        }
+        _opaque.Sort();
+        _blended.Sort();
+        _casters.Sort();
+    }
+
+    private void RenderShadowPass(RenderState state)
+    {
+        var shadow = _shadow!;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        Rlgl.EnableFramebuffer(shadow.Framebuffer);
+        Rlgl.Viewport(0, 0, shadow.Size, shadow.Size);
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(shadow.Projection);
+        Rlgl.SetMatrixModelView(shadow.View);
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        var i = 0;
+        while (i < _casters.Count)
+        {
+            var j = i + 1;
+            while (j < _casters.Count && _casters[j].MeshKey == _casters[i].MeshKey) j++;
+            var n = j - i;
+            if (n >= InstanceThreshold)
+            {
+                _instances.Ensure(n);
+                for (var k = 0; k < n; k++) _instances.Matrices[k] = _casters[i + k].Model;
+                DrawMeshInstanced(_casters[i].Mesh, _depthInstanced.Material, _instances.Matrices, n);
+                _stats.DrawCalls++;
+                _stats.ShadowDrawCalls++;
+            }
+            else
+            {
+                for (var k = i; k < j; k++)
+                {
+                    DrawMesh(_casters[k].Mesh, _depth.Material, _casters[k].Model);
+                    _stats.DrawCalls++;
+                    _stats.ShadowDrawCalls++;
+                }
+            }
+            i = j;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(NumMatrix.Identity);
+        Rlgl.Viewport(0, 0, _screenWidth, _screenHeight);
+    }
+
+    private void PrepareLighting(RenderState state, Camera camera, Light? sun)
+    {
+        var dir = sun is not null ? RaylibSpace.Point(sun.Transform.Forward) : Vec(new Mathematics.Vector3(0.5f, -1f, 0.6f).Normalized);
+        var light = sun is not null ? Vec(sun.Color) * sun.Intensity : NumVector3.Zero;
+        _lighting = new FrameLighting
+        {
+            LightDir = NumVector3.Normalize(dir),
+            LightColor = light * 0.78f,
+            AmbientSky = Vec(state.AmbientSkyColor) * 0.62f,
+            AmbientGround = Vec(state.AmbientGroundColor) * 0.62f,
+            ViewPos = RaylibSpace.Point(camera.Transform.Position),
+            FogParams = new NumVector4(state.FogStartDistance, state.FogEndDistance, state.Fog ? 1f : 0f, 0f),
+            FogColor = Vec(state.FogColor),
+            LightViewProjection = _shadowsThisCamera ? _shadow!.Projection * _shadow.View : NumMatrix.Identity,
+        };
+        _lastShadowDistance = state.ShadowDistance;
+        var strength = _shadowsThisCamera ? Math.Clamp(sun!.ShadowStrength, 0f, 1f) : 0f;
+        _shadowStrength = strength;
+        foreach (var s in (ReadOnlySpan<SurfaceShader>)[_lit, _litInstanced, _unlit, _unlitInstanced])
+        {
+            s.SetFrame(_lighting);
+            SetShadowMap(s);
+        }
+        _currentShadow = -1f;
+        _currentUv = new NumVector4(float.NaN);
+        _currentShader = null;
+    }
+
+    private float _shadowStrength;
+    private float _currentShadow;
+    private NumVector4 _currentUv;
+    private SurfaceShader? _currentShader;
+
+    private unsafe void SetShadowMap(SurfaceShader s)
+    {
+        s.Material.Maps[1].Texture = _shadowsThisCamera ? _shadow!.DepthTexture : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private void DrawQueueItems(DrawQueue queue, bool instancing)
+    {
+        var i = 0;
+        while (i < queue.Count)
+        {
+            var j = i + 1;
+            if (instancing)
+                while (j < queue.Count && DrawQueue.SameBatch(queue[i], queue[j])) j++;
+            var n = j - i;
+            ref var first = ref queue[i];
+            var useInstancing = n >= InstanceThreshold;
+            var shader = PickShader(first.Material, useInstancing);
+            BindMaterial(shader, first.Material, first.ReceiveShadows);
+            if (useInstancing)
+            {
+                _instances.Ensure(n);
+                for (var k = 0; k < n; k++) _instances.Matrices[k] = queue[i + k].Model;
+                DrawMeshInstanced(first.Mesh, shader.Material, _instances.Matrices, n);
+                _stats.DrawCalls++;
+            }
+            else
+            {
+                for (var k = i; k < j; k++)
+                {
+                    DrawMesh(queue[k].Mesh, shader.Material, queue[k].Model);
+                    _stats.DrawCalls++;
+                }
+            }
+            _stats.Objects += n;
+            i = j;
+        }
+    }
+
+    private SurfaceShader PickShader(EngineMaterial m, bool instanced) => m.ShaderName == Engine.Rendering.Shader.UnlitName
+        ? instanced ? _unlitInstanced : _unlit
+        : instanced ? _litInstanced : _lit;
+
+    private unsafe void BindMaterial(SurfaceShader shader, EngineMaterial m, bool receiveShadows)
+    {
+        var texture = m.MainTexture;
+        ref var albedo = ref shader.Material.Maps[0];
+        albedo.Texture = texture is null
+            ? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : _textures.Sample(texture, Frame);
+        albedo.Color = ToRl(m.Color);
+        var scale = m.MainTextureScale;
+        var offset = m.MainTextureOffset;
+        var uv = texture is RenderTexture
+            ? new NumVector4(scale.X, -scale.Y, offset.X, scale.Y + offset.Y)
+            : new NumVector4(scale.X, scale.Y, offset.X, 1f - scale.Y - offset.Y);
+        var shadow = receiveShadows ? _shadowStrength : 0f;
+        if (!ReferenceEquals(shader, _currentShader))
+        {
+            _currentShader = shader;
+            _currentShadow = -1f;
+            _currentUv = new NumVector4(float.NaN);
+        }
+        if (uv != _currentUv)
+        {
+            shader.SetUvTransform(uv);
+            _currentUv = uv;
+        }
+        if (shadow != _currentShadow)
+        {
+            var fadeEnd = RenderStateShadowDistance;
+            shader.SetShadowParams(new NumVector4(shadow, _shadow?.TexelSize ?? 0f, fadeEnd * 0.85f, fadeEnd));
+            _currentShadow = shadow;
+        }
+    }
+
+    private float RenderStateShadowDistance => _lastShadowDistance;
+    private float _lastShadowDistance;
+
+    internal static RlColor ToRl(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private static NumVector3 Vec(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static NumVector3 Vec(Mathematics.Vector3 v) => RaylibSpace.Point(v);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shadow?.Dispose();
+        _blitter.Dispose();
+        foreach (var s in new[] { _lit, _litInstanced, _unlit, _unlitInstanced, _depth, _depthInstanced }) s.Dispose();
+    }
+}

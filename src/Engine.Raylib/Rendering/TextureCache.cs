@@ -1,0 +1,123 @@
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineTexture2D = Engine.Rendering.Texture2D;
+using RlTexture2D = Raylib_cs.Texture2D;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>GPU copies of engine pictures (uploaded again when their version changes) and render targets (recreated on resize).</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+    private readonly Dictionary<int, Entry> _pictures = [];
+    private readonly Dictionary<int, Entry> _targets = [];
+    private readonly List<int> _evict = [];
+    private byte[] _flipped = [];
+
+    /// <summary>The GPU texture of a picture, uploading it if new or changed.</summary>
+    public RlTexture2D Picture(EngineTexture2D texture, long frame)
+    {
+        if (_pictures.TryGetValue(texture.RenderId, out var e) && e.Version == texture.Version && e.Picture.Width == texture.Width && e.Picture.Height == texture.Height)
+        {
+            e.Touch(texture, frame, e.Picture);
+            return e.Picture;
+        }
+        if (e is not null) UnloadTexture(e.Picture);
+        e = new Entry { Picture = Upload(texture), Version = texture.Version };
+        e.Touch(texture, frame, e.Picture);
+        _pictures[texture.RenderId] = e;
+        return e.Picture;
+    }
+
+    /// <summary>The GPU render target of an engine render texture, made or resized as needed.</summary>
+    public RenderTexture2D Target(RenderTexture texture, long frame)
+    {
+        if (_targets.TryGetValue(texture.RenderId, out var e) && e.Target.Texture.Width == texture.Width && e.Target.Texture.Height == texture.Height)
+        {
+            e.Touch(texture, frame, e.Target.Texture);
+            return e.Target;
+        }
+        if (e is not null) UnloadRenderTexture(e.Target);
+        e = new Entry { Target = LoadRenderTexture(texture.Width, texture.Height) };
+        e.Touch(texture, frame, e.Target.Texture);
+        _targets[texture.RenderId] = e;
+        return e.Target;
+    }
+
+    /// <summary>The GPU texture to sample for any engine texture.</summary>
+    public RlTexture2D Sample(Texture texture, long frame) => texture switch
+    {
+        EngineTexture2D p => Picture(p, frame),
+        RenderTexture r => Target(r, frame).Texture,
+        _ => default,
+    };
+
+    /// <summary>Frees pictures and targets not used in the last frames.</summary>
+    public void EvictUnused(long frame)
+    {
+        _evict.Clear();
+        foreach (var (k, e) in _pictures) if (frame - e.Used > EvictAfterFrames) _evict.Add(k);
+        foreach (var k in _evict) { UnloadTexture(_pictures[k].Picture); _pictures.Remove(k); }
+        _evict.Clear();
+        foreach (var (k, e) in _targets) if (frame - e.Used > EvictAfterFrames) _evict.Add(k);
+        foreach (var k in _evict) { UnloadRenderTexture(_targets[k].Target); _targets.Remove(k); }
+    }
+
+    private unsafe RlTexture2D Upload(EngineTexture2D texture)
+    {
+        int w = texture.Width, h = texture.Height, row = w * 4;
+        var src = texture.Pixels;
+        if (_flipped.Length < src.Length) _flipped = new byte[src.Length];
+        // Engine rows run bottom-up; the GPU copy starts with the top row.
+        for (var y = 0; y < h; y++) Buffer.BlockCopy(src, y * row, _flipped, (h - 1 - y) * row, row);
+        RlTexture2D gpu;
+        fixed (byte* p = _flipped)
+        {
+            var id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+            gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        if (texture.FilterMode == FilterMode.Trilinear) GenTextureMipmaps(ref gpu);
+        return gpu;
+    }
+
+    private static void ApplySampling(RlTexture2D gpu, Texture texture)
+    {
+        SetTextureFilter(gpu, texture.FilterMode switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private sealed class Entry
+    {
+        public RlTexture2D Picture;
+        public RenderTexture2D Target;
+        public int Version;
+        public long Used;
+        private FilterMode? _filter;
+        private TextureWrapMode _wrap;
+
+        /// <summary>Marks the entry used and applies the texture's sampling if it changed.</summary>
+        public void Touch(Texture texture, long frame, RlTexture2D gpu)
+        {
+            Used = frame;
+            if (_filter == texture.FilterMode && _wrap == texture.WrapMode) return;
+            _filter = texture.FilterMode;
+            _wrap = texture.WrapMode;
+            ApplySampling(gpu, texture);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var (_, e) in _pictures) UnloadTexture(e.Picture);
+        foreach (var (_, e) in _targets) UnloadRenderTexture(e.Target);
+        _pictures.Clear();
+        _targets.Clear();
+    }
+}

@@ -1,0 +1,97 @@
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Text;
+
+/// <summary>The system's text faces (a main face and a CJK fallback) with atlases per pixel size; also the UI's text metrics.</summary>
+/// <remarks>Glyphs are rasterised at the size they are drawn, on first use, so text stays crisp at every window size and new code points (Chinese names) appear as they come.</remarks>
+public sealed class FontLibrary : IFontMetrics, IDisposable
+{
+    private const int MinSize = 6;
+    private const int MaxSize = 256;
+    private const int EvictAfterFrames = 900;
+    private readonly FontFace? _primary;
+    private readonly FontFace? _cjk;
+    private readonly Dictionary<int, GlyphAtlas> _atlases = [];
+    private readonly List<int> _evict = [];
+    private long _frame;
+
+    /// <summary>Finds the faces through fontconfig and loads them; needs an open window.</summary>
+    public FontLibrary()
+    {
+        var primary = FontLocator.FindPrimary();
+        _primary = primary is null ? null : FontFace.Load(primary);
+        if (_primary is null) EngineLog.Warning("Fonts: no TrueType font found; text is not drawn");
+        var cjk = FontLocator.FindCjk();
+        _cjk = cjk is null ? null : FontFace.Load(cjk);
+        EngineLog.Info($"Fonts: text {_primary?.Path ?? "none"}, CJK {_cjk?.Path ?? "none"}");
+    }
+
+    /// <summary>The file of the main face, or null.</summary>
+    public string? PrimaryPath => _primary?.Path;
+
+    /// <summary>The file of the CJK face, or null when none is installed.</summary>
+    public string? CjkPath => _cjk?.Path;
+
+    /// <summary>Whether Chinese text can be shown.</summary>
+    public bool HasCjk => _cjk is not null;
+
+    /// <summary>The atlas size used for a drawn size.</summary>
+    public static int PixelSizeFor(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+
+    /// <summary>Tells the library which frame is drawn, for evicting atlases not used for a while.</summary>
+    public void BeginFrame(long frame) => _frame = frame;
+
+    /// <summary>The glyph of a code point at an atlas pixel size, rasterising it on first use; '?' when no face has it.</summary>
+    public Glyph GetGlyph(int codepoint, int pixelSize)
+    {
+        if (!_atlases.TryGetValue(pixelSize, out var atlas))
+        {
+            atlas = new GlyphAtlas(pixelSize);
+            _atlases[pixelSize] = atlas;
+        }
+        atlas.LastUsedFrame = _frame;
+        if (atlas.TryGet(codepoint, out var glyph)) return glyph;
+        if (_primary is not null && _primary.Rasterize(codepoint, pixelSize, out var info, out var alpha)) return atlas.Add(codepoint, info, alpha);
+        if (_cjk is not null && _cjk.Rasterize(codepoint, pixelSize, out info, out alpha)) return atlas.Add(codepoint, info, alpha);
+        if (codepoint != '?' && (_primary ?? _cjk) is { } any && any.Rasterize('?', pixelSize, out info, out alpha)) return atlas.Add(codepoint, info, alpha);
+        return atlas.Add(codepoint, default, []);
+    }
+
+    /// <inheritdoc />
+    public float Advance(int codepoint, float size)
+    {
+        if (codepoint is '\n' or '\r') return 0f;
+        var px = PixelSizeFor(size);
+        return GetGlyph(codepoint, px).Advance * size / px;
+    }
+
+    /// <inheritdoc />
+    public float LineHeight(float size) => size * ApproximateFontMetrics.LineSpacing;
+
+    /// <inheritdoc />
+    public Vector2 Measure(string text, float size) => TextLayout.Measure(this, text, size);
+
+    /// <summary>Frees atlases of sizes not drawn for a while (the window was resized, a tween passed through sizes).</summary>
+    public void EvictUnused(long frame)
+    {
+        _evict.Clear();
+        foreach (var (size, atlas) in _atlases)
+            if (frame - atlas.LastUsedFrame > EvictAfterFrames) _evict.Add(size);
+        foreach (var size in _evict)
+        {
+            _atlases[size].Dispose();
+            _atlases.Remove(size);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var (_, a) in _atlases) a.Dispose();
+        _atlases.Clear();
+        _primary?.Dispose();
+        _cjk?.Dispose();
+    }
+}

@@ -1,0 +1,115 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Text;
+
+/// <summary>Glyphs of one pixel size, rasterised on first use and packed into shelf-filled RGBA pages.</summary>
+internal sealed class GlyphAtlas : IDisposable
+{
+    private const int Padding = 1;
+    private readonly List<Page> _pages = [];
+    private readonly Dictionary<int, Glyph> _glyphs = [];
+    private readonly int _pageSize;
+
+    public GlyphAtlas(int pixelSize)
+    {
+        PixelSize = pixelSize;
+        _pageSize = pixelSize >= 64 ? 2048 : pixelSize >= 28 ? 1024 : 512;
+    }
+
+    /// <summary>The em size the glyphs are rasterised at.</summary>
+    public int PixelSize { get; }
+
+    /// <summary>The frame this atlas was last used in.</summary>
+    public long LastUsedFrame;
+
+    /// <summary>Number of pages.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>A glyph already in the atlas.</summary>
+    public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
+
+    /// <summary>Places a rasterised glyph and remembers it under its code point.</summary>
+    public Glyph Add(int codepoint, in GlyphInfo info, byte[] alpha)
+    {
+        int w = info.Image.Width, h = info.Image.Height;
+        Glyph glyph;
+        if (alpha.Length == 0 || w <= 0 || h <= 0)
+            glyph = new Glyph(_pages.Count > 0 ? _pages[0].Texture : default, default, info.OffsetX, info.OffsetY, info.AdvanceX);
+        else
+        {
+            var page = PageWithRoom(w + Padding * 2, h + Padding * 2);
+            var (x, y) = page.Place(w + Padding * 2, h + Padding * 2);
+            page.Write(x + Padding, y + Padding, w, h, alpha);
+            glyph = new Glyph(page.Texture, new Rectangle(x + Padding, y + Padding, w, h), info.OffsetX, info.OffsetY, info.AdvanceX);
+        }
+        _glyphs[codepoint] = glyph;
+        return glyph;
+    }
+
+    private Page PageWithRoom(int w, int h)
+    {
+        if (_pages.Count > 0 && _pages[^1].Fits(w, h)) return _pages[^1];
+        var page = new Page(Math.Max(_pageSize, Math.Max(w, h)));
+        _pages.Add(page);
+        return page;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var p in _pages) UnloadTexture(p.Texture);
+        _pages.Clear();
+        _glyphs.Clear();
+    }
+
+    private sealed class Page
+    {
+        private readonly int _size;
+        private int _x, _y, _shelf;
+        private byte[] _scratch = [];
+
+        public Page(int size)
+        {
+            _size = size;
+            var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
+            Texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            SetTextureFilter(Texture, TextureFilter.Bilinear);
+        }
+
+        public Texture2D Texture { get; }
+
+        public bool Fits(int w, int h) => (_x + w <= _size && _y + h <= _size) || _y + _shelf + h <= _size && w <= _size;
+
+        public (int X, int Y) Place(int w, int h)
+        {
+            if (_x + w > _size)
+            {
+                _x = 0;
+                _y += _shelf;
+                _shelf = 0;
+            }
+            var at = (_x, _y);
+            _x += w;
+            _shelf = Math.Max(_shelf, h);
+            return at;
+        }
+
+        public void Write(int x, int y, int w, int h, byte[] alpha)
+        {
+            if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
+            for (var i = 0; i < w * h; i++)
+            {
+                _scratch[i * 4] = 255;
+                _scratch[i * 4 + 1] = 255;
+                _scratch[i * 4 + 2] = 255;
+                _scratch[i * 4 + 3] = alpha[i];
+            }
+            unsafe
+            {
+                fixed (byte* p = _scratch) UpdateTextureRec(Texture, new Rectangle(x, y, w, h), p);
+            }
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Pindo.Desktop.Gallery;
+
+/// <summary>Small scenes that show one engine feature each, opened by name with --scene.</summary>
+public static class SceneGallery
+{
+    /// <summary>Lit boxes with shadows on a ground, world and screen text.</summary>
+    public const string DemoName = "demo";
+    /// <summary>Shapes and a tall pillar under a low sun: where shadows fall.</summary>
+    public const string ShadowsName = "shadows";
+    /// <summary>Text at many sizes, wrapped, aligned, coloured, with Chinese where a font has it.</summary>
+    public const string TextName = "text";
+
+    private static readonly Dictionary<string, Action<World>> Scenes = new(StringComparer.Ordinal)
+    {
+        [DemoName] = DemoScene.Build,
+        [ShadowsName] = ShadowsScene.Build,
+        [TextName] = TextScene.Build,
+    };
+
+    /// <summary>Every scene name.</summary>
+    public static IEnumerable<string> Names => Scenes.Keys;
+
+    /// <summary>Whether a scene of that name exists.</summary>
+    public static bool Exists(string name) => Scenes.ContainsKey(name);
+
+    /// <summary>Registers every gallery scene in a world's scene system.</summary>
+    public static void RegisterAll(World world)
+    {
+        foreach (var (name, build) in Scenes) world.Scenes.Register(name, _ => build(world));
+    }
+}

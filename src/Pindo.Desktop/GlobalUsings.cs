@@ -1,0 +1,3 @@
+global using Engine;
+global using Engine.Mathematics;
+global using Engine.Rendering;

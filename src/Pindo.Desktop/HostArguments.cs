@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Pindo.Desktop;
+
+/// <summary>The desktop host's command line.</summary>
+public sealed class HostArguments
+{
+    /// <summary>The usage text printed by --help.</summary>
+    public const string Usage = """
+        Usage: Pindo.Desktop [options]
+          --data-dir DIR      folder for saved files (default: $PINDO_DATA_DIR, else the XDG data folder/Pindo)
+          --lang LANG         language instead of the system locale (zh, zh_TW, en, ja, ...)
+          --seed N            fixed random seed
+          --size WxH          window size in pixels (default 450x800)
+          --screenshot FILE   write the last frame to a PNG file and exit (see --frames)
+          --frames N          run N frames and exit (60 when only --screenshot is given)
+          --headless          no window and no audio device: run on the headless host (1/60 s a frame)
+          --log               keep the log open after boot, on standard error
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text)
+          --help              show this text
+        F12 saves a screenshot into the data folder's Screenshots folder while playing.
+        """;
+
+    /// <summary>--data-dir.</summary>
+    public string? DataDir { get; private set; }
+    /// <summary>--lang.</summary>
+    public string? Language { get; private set; }
+    /// <summary>--seed.</summary>
+    public int Seed { get; private set; }
+    /// <summary>--size width.</summary>
+    public int Width { get; private set; } = 450;
+    /// <summary>--size height.</summary>
+    public int Height { get; private set; } = 800;
+    /// <summary>--screenshot.</summary>
+    public string? Screenshot { get; private set; }
+    /// <summary>--frames (0: not given).</summary>
+    public int Frames { get; private set; }
+    /// <summary>--headless.</summary>
+    public bool Headless { get; private set; }
+    /// <summary>--log.</summary>
+    public bool Log { get; private set; }
+    /// <summary>--scene.</summary>
+    public string? Scene { get; private set; }
+    /// <summary>--help.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>The frames to run: --frames, or 60 with only --screenshot, else 0 (no limit).</summary>
+    public int FrameLimit => Frames > 0 ? Frames : Screenshot is not null ? 60 : 0;
+
+    /// <summary>Parses the arguments; on a mistake returns null and a message.</summary>
+    public static HostArguments? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var a = new HostArguments();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h": a.Help = true; break;
+                case "--headless": a.Headless = true; break;
+                case "--log": a.Log = true; break;
+                case "--data-dir": a.DataDir = Value() ?? Fail(ref error, "--data-dir needs a folder"); break;
+                case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
+                case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
+                case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
+                case "--seed":
+                    if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) a.Seed = seed;
+                    else Fail(ref error, "--seed needs a whole number");
+                    break;
+                case "--frames":
+                    if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames > 0) a.Frames = frames;
+                    else Fail(ref error, "--frames needs a number above 0");
+                    break;
+                case "--size":
+                    if (TryParseSize(Value(), out var w, out var h)) { a.Width = w; a.Height = h; }
+                    else Fail(ref error, "--size needs WIDTHxHEIGHT, e.g. 450x800");
+                    break;
+                default: Fail(ref error, $"unknown option {arg}"); break;
+            }
+            if (error is not null) return null;
+        }
+        if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }
+        return a;
+    }
+
+    /// <summary>Reads "WxH" with both sides from 64 to 8192.</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+
+    private static string? Fail(ref string? error, string message)
+    {
+        error ??= message;
+        return null;
+    }
+}
