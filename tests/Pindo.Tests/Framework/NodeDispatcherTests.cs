@@ -26,10 +26,6 @@ public sealed class NodeDispatcherTests
         }
     }
 
-    private sealed class Probe : Collider
-    {
-    }
-
     [Fact]
     public void LifecycleFrameAndApplicationCallbacksReachTheSubscribersWithTheObject()
     {
@@ -71,7 +67,7 @@ public sealed class NodeDispatcherTests
     {
         using var game = new GameHarness();
         var dispatcher = new GameObject("node").AddComponent<ContactDispatcher>();
-        var other = new GameObject("other").AddComponent<Probe>();
+        var other = new GameObject("other").AddComponent<BoxCollider>();
         var collision = new Collision();
         var seen = new List<string>();
         dispatcher.TriggerEnter += (o, c) => seen.Add($"TriggerEnter {o.Name} {c.Name}");
