@@ -1,0 +1,144 @@
+using System.Text;
+using Engine.Json;
+using Engine.Platform;
+using KtEngine;
+
+namespace Pindo;
+
+/// <summary>The record files of the mini-games in the persistent data folder: read tolerantly, written whole through a temporary file.</summary>
+/// <remarks>
+/// A file that cannot be read whole gives the new-record default for every value that cannot be read and keeps the rest; when
+/// rewriting it would lose something it holds, a copy is kept beside it as "&lt;name&gt;.json.bad". Failed reads and writes are logged
+/// and the game goes on with the record in memory.
+/// </remarks>
+internal static class GameDataFile
+{
+    /// <summary>Appended to the file name of the copy kept of a file that could not be read whole.</summary>
+    public const string BadSuffix = ".bad";
+
+    /// <summary>Paths whose last write failed: the failure is logged once, and again the first success after it.</summary>
+    private static readonly HashSet<string> FailingWrites = [];
+
+    static GameDataFile() => StaticState.Register(static () => FailingWrites.Clear());
+
+    /// <summary>Points <paramref name="dataPath"/> at the file in the persistent data folder and reads the record from it; when there is no file, or nothing in it, the new record is written at once.</summary>
+    public static void Init<T>(string fileName, out string dataPath, out string jsonData, out T data) where T : class, new()
+    {
+        dataPath = Path.Combine(Application.PersistentDataPath, fileName);
+        data = new T();
+        jsonData = "";
+        if (!File.Exists(dataPath))
+        {
+            Save(dataPath, data, ref jsonData);
+            return;
+        }
+
+        jsonData = ReadText(dataPath);
+        var read = RecordReader.Read<T>(jsonData);
+        data = read.Data;
+        Report(read, dataPath);
+        if (read.IsBlank) Save(dataPath, data, ref jsonData);
+    }
+
+    /// <summary>Serialises <paramref name="data"/> into <paramref name="jsonData"/> and writes it to <paramref name="dataPath"/>, replacing the whole file.</summary>
+    public static void Save<T>(string? dataPath, T data, ref string jsonData) where T : class
+    {
+        if (dataPath is null)
+        {
+            Log.Warning(typeof(T).DeclaringType?.FullName + ": SaveData before Init; nothing is written");
+            return;
+        }
+        var text = data is null ? "" : JsonUtility.ToJson(data);
+        if (text.Length == 0)
+        {
+            Log.Error(Label(dataPath) + ": there is no record to save; " + Path.GetFileName(dataPath) + " keeps what it holds");
+            return;
+        }
+        jsonData = text;
+        Write(dataPath, text);
+    }
+
+    private static string ReadText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Label(path) + ": could not read " + path + ": " + e.Message + "; a new record is used and the file is kept as " + Path.GetFileName(path) + BadSuffix);
+            KeepBadCopy(path, move: true);
+            return "";
+        }
+    }
+
+    private static void Report<T>(RecordRead<T> read, string path)
+    {
+        var label = Label(path);
+        var file = Path.GetFileName(path);
+        var kept = "the file is kept as " + file + BadSuffix;
+        string? problem = null;
+        if (read.SyntaxError is not null) problem = $"{label}: {file} is not a JSON object ({read.SyntaxError}); a new record is used and {kept}";
+        else if (read.HoldsNoKey) problem = $"{label}: {file} holds none of the record's keys; a new record is used and {kept}";
+        else if (read.FailedKeys.Count > 0)
+        {
+            problem = $"{label}: the keys {string.Join(", ", read.FailedKeys)} of {file} could not be read and keep their defaults";
+            if (read.AbsentKeys.Count > 0) problem += $", the keys {string.Join(", ", read.AbsentKeys)} are missing and take theirs";
+            problem += "; " + kept;
+        }
+
+        if (problem is not null)
+        {
+            Log.Error(problem);
+            KeepBadCopy(path, move: false);
+        }
+        else if (read.IsBlank) Log.Warning($"{label}: {file} is empty; a new record is used");
+        else if (read.AbsentKeys.Count > 0) Log.Warning($"{label}: {file} lacks the keys {string.Join(", ", read.AbsentKeys)}; they take their defaults");
+    }
+
+    /// <summary>Keeps the file as "&lt;name&gt;.bad" before it is rewritten: a copy, or when it cannot be copied (or <paramref name="move"/> is set), the file itself.</summary>
+    internal static void KeepBadCopy(string path, bool move)
+    {
+        var bad = path + BadSuffix;
+        if (!move)
+        {
+            try
+            {
+                File.Copy(path, bad, overwrite: true);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Fall through: a file that cannot be copied may still be moved aside.
+            }
+        }
+        try
+        {
+            File.Move(path, bad, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Label(path) + ": could not keep " + path + " as " + bad + ": " + e.Message);
+        }
+    }
+
+    private static void Write(string path, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(path, stream => stream.Write(bytes));
+            if (FailingWrites.Remove(path)) Log.Info(Label(path) + ": the record is written again to " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saves repeat every second or two: one line per run of failures, not one per save.
+            if (FailingWrites.Add(path))
+                Log.Error(Label(path) + ": could not write " + path + ": " + e.Message + "; the game goes on with the record in memory");
+        }
+    }
+
+    /// <summary>The file name without its extension ("VaxoLocalDataCore"), which starts each log line.</summary>
+    private static string Label(string path) => Path.GetFileNameWithoutExtension(path);
+}
