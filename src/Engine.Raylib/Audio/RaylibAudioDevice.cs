@@ -21,12 +21,12 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the audio device; logs one line and stays silent when there is none.</summary>
     public RaylibAudioDevice()
     {
+        AlsaErrorSilencer.Silence();
         InitAudioDevice();
         _open = IsAudioDeviceReady();
         if (!_open)
         {
             EngineLog.Warning("Audio: no audio device could be opened; the game runs silently");
-            CloseAudioDevice();
             return;
         }
         SetAudioStreamBufferSizeDefault(StreamChunkFrames);

@@ -29,7 +29,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopHostOptions options)
     {
         _options = options;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib reports only errors; the engine log says what matters (fonts, audio, screenshots).
+        SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

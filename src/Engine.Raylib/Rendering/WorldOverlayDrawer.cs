@@ -89,7 +89,7 @@ internal sealed class WorldOverlayDrawer
             var lineHeight = px * ApproximateFontMetrics.LineSpacing;
             var top = -lines.Length * lineHeight * 0.5f;
             if (tm.OutlineColor.A > 0f)
-                batches += DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.OutlineColor, outline: MathF.Max(1f, px / 14f));
+                batches += DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.OutlineColor, outline: MathF.Max(1f, px / 20f));
             batches += DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.Color, outline: 0f);
         }
         return batches;

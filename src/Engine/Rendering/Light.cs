@@ -22,7 +22,7 @@ public sealed class Light : Behaviour, IRenderSlot
     public bool Shadows { get; set; } = true;
 
     /// <summary>How dark shadows are, 0 (none) to 1 (no direct light in shadow).</summary>
-    public float ShadowStrength { get; set; } = 0.85f;
+    public float ShadowStrength { get; set; } = 0.7f;
 
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;

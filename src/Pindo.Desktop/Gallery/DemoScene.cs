@@ -9,7 +9,7 @@ internal static class DemoScene
         state.ShadowDistance = 40f;
         state.SkyTopColor = Color.Hex("#FFD3C2");
         state.SkyBottomColor = Color.Hex("#C8B8F0");
-        GalleryKit.Camera(new Vector3(0f, 9.5f, -13f), new Vector3(0f, 1f, 1.5f));
+        GalleryKit.Camera(new Vector3(0f, 11f, -15.5f), new Vector3(0f, 0.2f, 1.8f), 42f);
         GalleryKit.Sun(new Vector3(0.55f, -0.75f, 0.35f));
 
         GalleryKit.Shape(PrimitiveType.Plane, Vector3.Zero, new Vector3(3f, 1f, 3f), GalleryKit.Lit(GalleryKit.Mint, "Ground"), "Ground");
@@ -18,18 +18,18 @@ internal static class DemoScene
         var teal = GalleryKit.Lit(GalleryKit.Teal, "Teal");
         var magenta = GalleryKit.Lit(GalleryKit.Magenta, "Magenta");
         var sky = GalleryKit.Lit(GalleryKit.Sky, "Sky");
-        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-3f, 1f, 1f), new Vector3(2f, 2f, 2f), coral, "Coral box");
+        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-2.3f, 1f, 1.2f), new Vector3(2f, 2f, 2f), coral, "Coral box");
         GalleryKit.Shape(PrimitiveType.Cube, new Vector3(0.2f, 0.75f, 3.2f), new Vector3(1.5f, 1.5f, 1.5f), butter, "Butter box");
-        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(2.8f, 1.6f, 0.4f), new Vector3(1.2f, 3.2f, 1.2f), teal, "Teal tower");
+        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(2.4f, 1.6f, 0.6f), new Vector3(1.2f, 3.2f, 1.2f), teal, "Teal tower");
         GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-0.6f, 0.4f, -1.6f), new Vector3(0.8f, 0.8f, 0.8f), magenta, "Small box");
         GalleryKit.Shape(PrimitiveType.Sphere, new Vector3(0.6f, 0.9f, 0.4f), new Vector3(1.8f, 1.8f, 1.8f), sky, "Ball");
-        GalleryKit.Shape(PrimitiveType.Cylinder, new Vector3(-3.6f, 0.5f, 4.2f), new Vector3(1.2f, 0.5f, 1.2f), magenta, "Drum");
-        GalleryKit.Shape(PrimitiveType.Capsule, new Vector3(3.4f, 0.9f, 4.4f), new Vector3(0.9f, 0.9f, 0.9f), coral, "Pill");
-        var spinner = GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-2.7f, 2.6f, 1f), new Vector3(0.9f, 0.9f, 0.9f), butter, "Spinner");
+        GalleryKit.Shape(PrimitiveType.Cylinder, new Vector3(-2.6f, 0.5f, 4.4f), new Vector3(1.2f, 0.5f, 1.2f), magenta, "Drum");
+        GalleryKit.Shape(PrimitiveType.Capsule, new Vector3(2.6f, 0.9f, 4.6f), new Vector3(0.9f, 0.9f, 0.9f), coral, "Pill");
+        var spinner = GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-2.3f, 2.6f, 1.2f), new Vector3(0.9f, 0.9f, 0.9f), butter, "Spinner");
         spinner.AddComponent<Spin>();
 
-        GalleryKit.Label("Pindo", new Vector3(-3f, 3.6f, 1f), 0.9f, Color.White);
-        GalleryKit.Label("Hop!", new Vector3(2.8f, 4.1f, 0.4f), 0.6f, GalleryKit.Butter);
+        GalleryKit.Label("Pindo", new Vector3(-2.3f, 3.7f, 1.2f), 0.8f, Color.White);
+        GalleryKit.Label("Hop!", new Vector3(2.4f, 4f, 0.6f), 0.6f, GalleryKit.Butter);
 
         var overlay = new GameObject("Overlay").AddComponent<DemoOverlay>();
         overlay.Chinese = GalleryKit.HasChinese(world);

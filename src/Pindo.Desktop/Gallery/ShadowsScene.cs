@@ -7,7 +7,7 @@ internal static class ShadowsScene
     {
         var state = RenderState.Of(world);
         state.ShadowDistance = 30f;
-        GalleryKit.Camera(new Vector3(0f, 11f, -12f), new Vector3(0f, 0f, 2f));
+        GalleryKit.Camera(new Vector3(0f, 13f, -14f), new Vector3(0f, 0f, 1.5f), 40f);
         GalleryKit.Sun(new Vector3(0.7f, -0.55f, 0.25f));
         GalleryKit.Shape(PrimitiveType.Plane, new Vector3(0f, 0f, 2f), new Vector3(2.5f, 1f, 2.5f), GalleryKit.Lit(GalleryKit.Cream, "Floor"), "Floor");
         var colours = new[] { GalleryKit.Coral, GalleryKit.Butter, GalleryKit.Teal, GalleryKit.Magenta, GalleryKit.Sky };
@@ -15,17 +15,17 @@ internal static class ShadowsScene
         for (var i = 0; i < 5; i++)
         {
             var y = types[i] is PrimitiveType.Cylinder or PrimitiveType.Capsule ? 1f : 0.5f;
-            GalleryKit.Shape(types[i], new Vector3(-5f + i * 2.2f, y, 0f), Vector3.One, GalleryKit.Lit(colours[i], "Shape " + i));
+            GalleryKit.Shape(types[i], new Vector3(-3.2f + i * 1.6f, y, 0f), Vector3.One, GalleryKit.Lit(colours[i], "Shape " + i));
         }
-        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-3f, 2f, 5f), new Vector3(0.6f, 4f, 0.6f), GalleryKit.Lit(GalleryKit.Orange, "Pillar"), "Pillar");
+        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-2.2f, 2f, 4f), new Vector3(0.6f, 4f, 0.6f), GalleryKit.Lit(GalleryKit.Orange, "Pillar"), "Pillar");
         var lines = new GameObject("Light ray").AddComponent<LineRenderer>();
         lines.PositionCount = 2;
-        lines.SetPosition(0, new Vector3(-3f, 4f, 5f) - new Vector3(0.7f, -0.55f, 0.25f).Normalized * 3f);
-        lines.SetPosition(1, new Vector3(-3f, 4f, 5f));
+        lines.SetPosition(0, new Vector3(-2.2f, 4f, 4f) - new Vector3(0.7f, -0.55f, 0.25f).Normalized * 3f);
+        lines.SetPosition(1, new Vector3(-2.2f, 4f, 4f));
         lines.StartWidth = 0.05f;
         lines.EndWidth = 0.12f;
         lines.StartColor = GalleryKit.Butter.WithAlpha(0.2f);
         lines.EndColor = GalleryKit.Butter;
-        GalleryKit.Label("shadows fall to the lower right", new Vector3(0f, 3.6f, 2f), 0.45f, Color.White);
+        GalleryKit.Label("shadows fall to the lower right", new Vector3(0f, 4.6f, 3f), 0.45f, Color.White);
     }
 }

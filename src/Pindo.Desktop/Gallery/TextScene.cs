@@ -9,7 +9,7 @@ internal static class TextScene
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = Color.Hex("#F2EEFA");
         GalleryKit.Sun(new Vector3(0.5f, -0.8f, 0.3f));
-        GalleryKit.Label("world text 世界", new Vector3(0f, 1f, 0f), 0.6f, GalleryKit.Coral);
+        GalleryKit.Label("world text 世界", new Vector3(0f, -1.6f, 0f), 0.6f, GalleryKit.Coral);
         var page = new GameObject("Text page").AddComponent<TextPage>();
         page.Chinese = GalleryKit.HasChinese(world);
     }

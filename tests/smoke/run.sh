@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Render smoke test: the desktop host draws the demo scene in a real window under Xvfb (software GL) and writes a
+# screenshot at two window sizes; a missing, blank or one-colour picture fails.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  echo "smoke: installing xvfb"
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get install -y xvfb >/dev/null 2>&1 || { apt-get update >/dev/null && apt-get install -y xvfb >/dev/null; }
+fi
+
+out="$(mktemp -d)"
+trap 'rm -rf "$out"' EXIT
+dotnet build src/Pindo.Desktop -c Release -nologo -v q
+for size in 450x800 720x1280; do
+  picture="$out/demo-$size.png"
+  xvfb-run -a -s "-screen 0 1280x1400x24" \
+    dotnet run --no-build -c Release --project src/Pindo.Desktop -- \
+    --scene demo --size "$size" --frames 30 --screenshot "$picture" --data-dir "$out/data" 2> "$out/stderr-$size.txt" \
+    || { cat "$out/stderr-$size.txt" >&2; echo "smoke: the desktop host failed at $size" >&2; exit 1; }
+  if [ ! -s "$picture" ]; then
+    cat "$out/stderr-$size.txt" >&2
+    echo "smoke: no screenshot was written at $size" >&2
+    exit 1
+  fi
+  dotnet run tests/smoke/PictureCheck.cs -- "$picture"
+done
+echo "smoke: 2 passed, 0 failed"
