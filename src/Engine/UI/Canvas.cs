@@ -99,14 +99,20 @@ public sealed class Canvas : Behaviour
     /// <summary>Sizes and places the canvas for the current screen, then lays out every element below it.</summary>
     public void UpdateLayout()
     {
-        if (!IsActiveAndEnabled) return;
+        if (PrepareRoot() is { } rt) Elements.Rebuild(this, rt);
+    }
+
+    /// <summary>Sizes and places the root rectangle for the current screen; null when this canvas does not lay out on its own.</summary>
+    internal RectTransform? PrepareRoot()
+    {
+        if (!IsActiveAndEnabled) return null;
         if (Transform is not RectTransform rt)
         {
             if (!_warnedTransform) EngineLog.Warning($"Canvas on '{GameObject.Name}' has no rect transform; it shows nothing.");
             _warnedTransform = true;
-            return;
+            return null;
         }
-        if (!IsRootCanvas) return;
+        if (!IsRootCanvas) return null;
         var w = (float)Math.Max(1, World.ScreenWidth);
         var h = (float)Math.Max(1, World.ScreenHeight);
         var s = ScaleFactor;
@@ -121,7 +127,7 @@ public sealed class Canvas : Behaviour
         var r = rt.CurrentLocalRect;
         rt.SetScreenMatrix(Affine2.ScaleTranslate(s, -r.X * s, -r.Y * s));
         PlaceInWorld(rt, w, h, s);
-        Elements.Rebuild(this, rt);
+        return rt;
     }
 
     /// <summary>Appends this canvas's drawing commands (as laid out by the last <see cref="UpdateLayout"/>) to a list.</summary>

@@ -316,6 +316,10 @@ public class RectTransform : Transform
     /// <summary>Brings the layout and the screen map up to date along the parent chain.</summary>
     internal void EnsureScreenMatrix()
     {
+        // The canvas at the top of the chain sizes its root first (it may not have run this frame yet).
+        RectTransform top = this;
+        while (top.DrivingCanvas is null && top.Parent is RectTransform p) top = p;
+        if (top.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas) canvas.PrepareRoot();
         EnsureLayout();
         EnsureMatrixChain();
     }
