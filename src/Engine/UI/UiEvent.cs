@@ -2,26 +2,26 @@ using Engine.Diagnostics;
 
 namespace Engine.UI;
 
-/// <summary>A list of callbacks a widget calls (a button's click); listeners added while it runs wait for the next call.</summary>
+/// <summary>The listener list shared by UI events: listeners added or removed while it runs take effect on the next call.</summary>
 /// <remarks>Instantiate does not copy listeners: a copied widget starts with none. A failing listener is logged and the others still run.</remarks>
-public class UiEvent
+public abstract class UiEventBase<TListener> where TListener : Delegate
 {
-    private readonly List<Action> _listeners = [];
-    private Action[] _snapshot = [];
+    private readonly List<TListener> _listeners = [];
+    private TListener[] _snapshot = [];
     private bool _changed;
 
     /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
     /// <summary>Adds a listener.</summary>
-    public void AddListener(Action listener)
+    public void AddListener(TListener listener)
     {
         _listeners.Add(listener);
         _changed = true;
     }
 
     /// <summary>Removes every registration of a listener.</summary>
-    public void RemoveListener(Action listener)
+    public void RemoveListener(TListener listener)
     {
         if (_listeners.RemoveAll(l => l == listener) > 0) _changed = true;
     }
@@ -33,57 +33,42 @@ public class UiEvent
         _changed = true;
     }
 
+    /// <summary>The listeners to call now (a copy kept until the list changes).</summary>
+    private protected TListener[] Listeners()
+    {
+        if (_changed) { _snapshot = [.. _listeners]; _changed = false; }
+        return _snapshot;
+    }
+
+    /// <summary>Logs a listener that failed.</summary>
+    private protected static void Report(Delegate listener, Exception ex) =>
+        EngineLog.Error($"UI event listener {listener.Method.Name} failed: {ex}");
+}
+
+/// <summary>Callbacks a widget calls without a value (a button's click).</summary>
+public class UiEvent : UiEventBase<Action>
+{
     /// <summary>Calls every listener in the order added.</summary>
     public void Invoke()
     {
-        if (_changed) { _snapshot = [.. _listeners]; _changed = false; }
-        foreach (var l in _snapshot)
+        foreach (var l in Listeners())
         {
             try { l(); }
-            catch (Exception ex) { EngineLog.Error($"UI event listener {l.Method.Name} failed: {ex}"); }
+            catch (Exception ex) { Report(l, ex); }
         }
     }
 }
 
-/// <summary>A list of callbacks taking a value (a toggle's state, a slider's value).</summary>
-/// <remarks>Instantiate does not copy listeners. A failing listener is logged and the others still run.</remarks>
-public class UiEvent<T>
+/// <summary>Callbacks a widget calls with a value (a toggle's state, a slider's value).</summary>
+public class UiEvent<T> : UiEventBase<Action<T>>
 {
-    private readonly List<Action<T>> _listeners = [];
-    private Action<T>[] _snapshot = [];
-    private bool _changed;
-
-    /// <summary>Number of listeners.</summary>
-    public int ListenerCount => _listeners.Count;
-
-    /// <summary>Adds a listener.</summary>
-    public void AddListener(Action<T> listener)
-    {
-        _listeners.Add(listener);
-        _changed = true;
-    }
-
-    /// <summary>Removes every registration of a listener.</summary>
-    public void RemoveListener(Action<T> listener)
-    {
-        if (_listeners.RemoveAll(l => l == listener) > 0) _changed = true;
-    }
-
-    /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
-
-    /// <summary>Calls every listener with a value.</summary>
+    /// <summary>Calls every listener with a value, in the order added.</summary>
     public void Invoke(T value)
     {
-        if (_changed) { _snapshot = [.. _listeners]; _changed = false; }
-        foreach (var l in _snapshot)
+        foreach (var l in Listeners())
         {
             try { l(value); }
-            catch (Exception ex) { EngineLog.Error($"UI event listener {l.Method.Name} failed: {ex}"); }
+            catch (Exception ex) { Report(l, ex); }
         }
     }
 }
