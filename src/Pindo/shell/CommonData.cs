@@ -26,6 +26,15 @@ public static class CommonData
         StaticState.Register(Reset);
     }
 
+    /// <summary>Shows one interstitial if one is due; a full-screen video takes precedence.</summary>
+    public static void ShowInterAd() => AdPacing.ShowInterAd();
+
+    /// <summary>Shows an interstitial on some openings of a shop.</summary>
+    public static void ShowShopInterAd() => AdPacing.ShowShopInterAd();
+
+    /// <summary>Shows the banner when one is ready.</summary>
+    public static void ShowBanner() => AdPacing.ShowBanner();
+
     /// <summary>The model path of the worn skin (below "Common/Prefabs/"), or null for an unknown skin kind.</summary>
     public static string? GetRoleResPath()
     {

@@ -28,9 +28,13 @@ public class GameStart : Behaviour
         Log.IsOpen = KeepLogOpen;
         ConfigMgr.Init();
         Application.TargetFrameRate = 60;
+        SDKManager.Instance.Init();
+        AdManager.Instance.Init();
+        UMManager.Init();
         LocalDataMgr.Instance.Init();
         CommonData.UserData = LoadUserData();
         LocalDataMgr.UpdateAction = AutosaveHook;
+        SDKManager.IsVibrate = CommonData.UserData.IsShake;
         SceneManager.LoadScene(GameEntry.MenuScene);
     }
 
