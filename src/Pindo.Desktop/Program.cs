@@ -38,6 +38,11 @@ namespace Pindo.Desktop
             {
                 return parsed.Headless ? RunHeadless(parsed, entry) : RunWindow(parsed, entry);
             }
+            catch (InvalidOperationException ex) when (!parsed.Headless)
+            {
+                Console.Error.WriteLine("Pindo: " + ex.Message);
+                return 1;
+            }
             finally { EngineLog.RemoveSink(sink); }
         }
 

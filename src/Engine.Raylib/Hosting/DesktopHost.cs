@@ -26,21 +26,27 @@ public sealed class DesktopHost : IDisposable
     private int _targetFps;
 
     /// <summary>Opens the window, the fonts, the renderer and the audio device, and creates the world.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
     public DesktopHost(DesktopHostOptions options)
     {
         _options = options;
         // Raylib reports only errors; the engine log says what matters (fonts, audio, screenshots).
         SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
-        InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        var opened = OpenWindow(options, options.Multisampling);
+        if (opened && options.Multisampling && GlNative.IsSoftwareRenderer())
+        {
+            // Multisampling doubles the frame time on a CPU rasteriser; reopen without it.
+            CloseWindow();
+            opened = OpenWindow(options, multisampling: false);
+        }
+        if (!opened && !OpenWindow(options, multisampling: false))
+            throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
+        EngineLog.Info($"Window: {GetRenderWidth()}x{GetRenderHeight()} on {GlNative.RendererString()}");
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         World = new World(options.Seed);
         _targetFps = Math.Max(1, World.Application.TargetFrameRate);
-        SetTargetFPS(_targetFps);
+        SetTargetFPS(options.UncappedFrameRate ? 0 : _targetFps);
         Fonts = new FontLibrary();
         Renderer = new SceneRenderer(Fonts) { BeforePresent = CaptureIfAsked };
         var state = RenderState.Of(World);
@@ -52,6 +58,19 @@ public sealed class DesktopHost : IDisposable
             _audio = new RaylibAudioDevice();
             if (_audio.IsAvailable) World.Audio.Device = _audio;
         }
+    }
+
+    private static bool OpenWindow(DesktopHostOptions options, bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        if (IsWindowReady()) return true;
+        EngineLog.Warning($"Window: opening failed{(multisampling ? " with multisampling" : "")}");
+        CloseWindow();
+        return false;
     }
 
     /// <summary>The world this window shows.</summary>
@@ -96,7 +115,7 @@ public sealed class DesktopHost : IDisposable
         World.Current = World;
         UpdateScreenSize();
         var fps = Math.Max(1, World.Application.TargetFrameRate);
-        if (fps != _targetFps) SetTargetFPS(_targetFps = fps);
+        if (fps != _targetFps && !_options.UncappedFrameRate) SetTargetFPS(_targetFps = fps);
         _input.Pump(World);
         if (_input.ScreenshotRequested)
         {

@@ -30,8 +30,11 @@ public sealed class DesktopHostOptions
     /// <summary>Whether to open the audio device.</summary>
     public bool Audio { get; set; } = true;
 
-    /// <summary>Whether to ask for 4× multisampling (smoother edges, slower on software GL).</summary>
+    /// <summary>Whether to ask for 4× multisampling; dropped on a software GL, where it doubles the frame time.</summary>
     public bool Multisampling { get; set; } = true;
+
+    /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>
+    public bool UncappedFrameRate { get; set; }
 
     /// <summary>Whether to wait for the display's refresh instead of a frame-rate cap.</summary>
     public bool VSync { get; set; }

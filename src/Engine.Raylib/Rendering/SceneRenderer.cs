@@ -21,7 +21,7 @@ namespace Engine.Raylib.Rendering;
 /// </remarks>
 public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 {
-    private const int ShadowMapSize = 2048;
+    private const int ShadowMapSize = 1024;
     private const int InstanceThreshold = 3;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();

@@ -70,25 +70,31 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         out vec4 finalColor;
 
-        const vec2 disc[12] = vec2[](
-            vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
-            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893),
-            vec2(0.507, 0.064), vec2(0.896, 0.412), vec2(-0.322, -0.933), vec2(-0.792, -0.598));
-
         float sunVisibility(float ndl)
         {
             // shadowParams: x strength (0 = no shadow), y texel size, z fade start, w fade end (distance from the eye).
             if (shadowParams.x <= 0.0) return 1.0;
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = shadowParams.y * (1.5 + 2.5 * (1.0 - clamp(ndl, 0.0, 1.0)));
+            float texel = shadowParams.y;
+            float bias = texel * (1.5 + 2.5 * (1.0 - clamp(ndl, 0.0, 1.0)));
+            // A 3 x 3 texel box filter read from 4 x 4 texels, the edge ones weighted by where the point falls:
+            // soft edges without the speckle of scattered taps.
+            vec2 t = p.xy / texel - 0.5;
+            vec2 base = floor(t);
+            vec2 f = t - base;
             float lit = 0.0;
-            for (int i = 0; i < 12; i++)
+            for (int y = 0; y < 4; y++)
             {
-                float d = texture(texture1, p.xy + disc[i] * shadowParams.y * 2.2).r;
-                lit += (p.z - bias > d) ? 0.0 : 1.0;
+                float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
+                for (int x = 0; x < 4; x++)
+                {
+                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
+                    float d = texture(texture1, (base + vec2(float(x) - 0.5, float(y) - 0.5)) * texel).r;
+                    lit += wx * wy * ((p.z - bias > d) ? 0.0 : 1.0);
+                }
             }
-            lit /= 12.0;
+            lit /= 9.0;
             float dist = distance(fragPosition, viewPos);
             float fade = clamp((dist - shadowParams.z) / max(shadowParams.w - shadowParams.z, 0.001), 0.0, 1.0);
             return mix(1.0 - shadowParams.x * (1.0 - lit), 1.0, fade);

@@ -13,8 +13,9 @@ internal sealed class SurfaceShader : IDisposable
     public unsafe SurfaceShader(string vertex, string fragment, bool instanced)
     {
         _shader = LoadShaderFromMemory(vertex, fragment);
-        IsValid = IsShaderValid(_shader);
-        if (instanced) _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
+        IsValid = IsShaderValid(_shader) && _shader.Locs is not null;
+        if (!IsValid) _shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        else if (instanced) _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
         _lightDir = GetShaderLocation(_shader, "lightDir");
         _lightColor = GetShaderLocation(_shader, "lightColor");
         _ambientSky = GetShaderLocation(_shader, "ambientSky");
@@ -69,6 +70,7 @@ internal sealed class SurfaceShader : IDisposable
     {
         // The maps point at textures this program does not own; reset them so unloading the material frees only the program.
         for (var i = 0; i < 12; i++) Material.Maps[i].Texture = default;
+        if (!IsValid) Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         UnloadMaterial(Material);
     }
 }

@@ -27,8 +27,9 @@ internal sealed class WorldOverlayDrawer
         if (list.Count == 0) return 0;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        // Begin first: a change of draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (var i = 0; i < list.Count; i++)
         {
             var lr = list[i];
@@ -80,7 +81,8 @@ internal sealed class WorldOverlayDrawer
             var screenLine = worldLine * pixelsPerUnitAtOne / (camera.Orthographic ? 1f : depth);
             // Rasterise at the on-screen size so the glyphs map about one texel to one pixel.
             var size = Math.Clamp(screenLine / ApproximateFontMetrics.LineSpacing, 4f, 256f);
-            var px = FontLibrary.PixelSizeFor(size);
+            // World text changes size with distance: even sizes keep the number of atlases down.
+            var px = FontLibrary.PixelSizeFor(size <= 48f ? MathF.Round(size / 2f) * 2f : size);
             var unitsPerPixel = worldLine / (px * ApproximateFontMetrics.LineSpacing);
             var rotation = tm.FaceCamera ? camera.Transform.Rotation : t.Rotation;
             var right = rotation * Vector3.Right * unitsPerPixel * MathF.Sign(scale.X == 0f ? 1f : scale.X);
@@ -122,8 +124,8 @@ internal sealed class WorldOverlayDrawer
                         {
                             if (texture != uint.MaxValue) Rlgl.End();
                             texture = g.Page.Id;
-                            Rlgl.SetTexture(texture);
                             Rlgl.Begin(DrawMode.Quads);
+                            Rlgl.SetTexture(texture);
                             batches++;
                         }
                         float x0 = pen + g.OffsetX, y0 = emTop + g.OffsetY, x1 = x0 + g.Source.Width, y1 = y0 + g.Source.Height;

@@ -12,7 +12,9 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     private const int MaxSize = 256;
     private const int EvictAfterFrames = 900;
     private readonly FontFace? _primary;
-    private readonly FontFace? _cjk;
+    private readonly string? _cjkPath;
+    private FontFace? _cjk;
+    private bool _cjkTried;
     private readonly Dictionary<int, GlyphAtlas> _atlases = [];
     private readonly List<int> _evict = [];
     private long _frame;
@@ -23,22 +25,38 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         var primary = FontLocator.FindPrimary();
         _primary = primary is null ? null : FontFace.Load(primary);
         if (_primary is null) EngineLog.Warning("Fonts: no TrueType font found; text is not drawn");
-        var cjk = FontLocator.FindCjk();
-        _cjk = cjk is null ? null : FontFace.Load(cjk);
-        EngineLog.Info($"Fonts: text {_primary?.Path ?? "none"}, CJK {_cjk?.Path ?? "none"}");
+        // The CJK face is large; it is read on the first character the main face lacks.
+        _cjkPath = FontLocator.FindCjk();
+        EngineLog.Info($"Fonts: text {_primary?.Path ?? "none"}, CJK {_cjkPath ?? "none"}");
     }
 
     /// <summary>The file of the main face, or null.</summary>
     public string? PrimaryPath => _primary?.Path;
 
     /// <summary>The file of the CJK face, or null when none is installed.</summary>
-    public string? CjkPath => _cjk?.Path;
+    public string? CjkPath => _cjkPath;
 
     /// <summary>Whether Chinese text can be shown.</summary>
-    public bool HasCjk => _cjk is not null;
+    public bool HasCjk => _cjkPath is not null;
 
-    /// <summary>The atlas size used for a drawn size.</summary>
-    public static int PixelSizeFor(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+    private FontFace? Cjk
+    {
+        get
+        {
+            if (_cjkTried) return _cjk;
+            _cjkTried = true;
+            _cjk = _cjkPath is null ? null : FontFace.Load(_cjkPath);
+            if (_cjkPath is not null && _cjk is null) EngineLog.Warning($"Fonts: {_cjkPath} could not be read; Chinese text shows as '?'");
+            return _cjk;
+        }
+    }
+
+    /// <summary>The atlas size used for a drawn size: whole pixels up to 48, then steps of 4 (larger glyphs hide the small scale).</summary>
+    public static int PixelSizeFor(float size)
+    {
+        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        return px <= 48 ? px : (px + 2) / 4 * 4;
+    }
 
     /// <summary>Tells the library which frame is drawn, for evicting atlases not used for a while.</summary>
     public void BeginFrame(long frame) => _frame = frame;
@@ -54,7 +72,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         atlas.LastUsedFrame = _frame;
         if (atlas.TryGet(codepoint, out var glyph)) return glyph;
         if (_primary is not null && _primary.Rasterize(codepoint, pixelSize, out var info, out var alpha)) return atlas.Add(codepoint, info, alpha);
-        if (_cjk is not null && _cjk.Rasterize(codepoint, pixelSize, out info, out alpha)) return atlas.Add(codepoint, info, alpha);
+        if (Cjk is { } cjk && cjk.Rasterize(codepoint, pixelSize, out info, out alpha)) return atlas.Add(codepoint, info, alpha);
         if (codepoint != '?' && (_primary ?? _cjk) is { } any && any.Rasterize('?', pixelSize, out info, out alpha)) return atlas.Add(codepoint, info, alpha);
         return atlas.Add(codepoint, default, []);
     }

@@ -14,7 +14,7 @@ internal sealed class GlyphAtlas : IDisposable
     public GlyphAtlas(int pixelSize)
     {
         PixelSize = pixelSize;
-        _pageSize = pixelSize >= 64 ? 2048 : pixelSize >= 28 ? 1024 : 512;
+        _pageSize = pixelSize >= 96 ? 1024 : pixelSize >= 40 ? 512 : 256;
     }
 
     /// <summary>The em size the glyphs are rasterised at.</summary>

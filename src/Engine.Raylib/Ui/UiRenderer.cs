@@ -81,53 +81,49 @@ internal sealed class UiRenderer
 
     private RlRectangle ToScreen(EngineRect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
 
-    private (RlTexture2D Texture, RlRectangle Source) Source(in UiDrawCommand c)
+    private RlTexture2D TextureOf(in UiDrawCommand c) => c.Texture is null ? default : _textures.Sample(c.Texture, Frame);
+
+    /// <summary>The Raylib source rectangle of a part of a texture given in engine uvs (0..1, y up from the bottom).</summary>
+    private static RlRectangle SourceRect(Texture? texture, RlTexture2D tex, EngineRect uv)
     {
-        var tex = c.Texture is null ? default : _textures.Sample(c.Texture, Frame);
-        if (tex.Id == 0) return (default, default);
-        var uv = c.Uv;
-        if (c.Texture is RenderTexture)
-            // Render targets are stored bottom row first: a negative height draws them upright.
-            return (tex, new RlRectangle(uv.X * tex.Width, uv.YMax * tex.Height, uv.Width * tex.Width, -uv.Height * tex.Height));
-        return (tex, new RlRectangle(uv.X * tex.Width, (1f - uv.YMax) * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height));
+        // Pictures are uploaded top row first; render targets keep GL's bottom row first and are drawn with a negative height.
+        if (texture is RenderTexture)
+            return new RlRectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, -uv.Height * tex.Height);
+        return new RlRectangle(uv.X * tex.Width, (1f - uv.YMax) * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
     }
 
     private void DrawQuad(in UiDrawCommand c)
     {
-        var (tex, src) = Source(c);
+        var tex = TextureOf(c);
         if (tex.Id == 0) DrawRectangleRec(ToScreen(c.Rect), ToRl(c.Color));
-        else DrawTexturePro(tex, src, ToScreen(c.Rect), System.Numerics.Vector2.Zero, 0f, ToRl(c.Color));
+        else DrawTexturePro(tex, SourceRect(c.Texture, tex, c.Uv), ToScreen(c.Rect), System.Numerics.Vector2.Zero, 0f, ToRl(c.Color));
     }
 
     private void DrawNineSlice(in UiDrawCommand c)
     {
-        var (tex, src) = Source(c);
+        var tex = TextureOf(c);
         if (tex.Id == 0) { DrawRectangleRec(ToScreen(c.Rect), ToRl(c.Color)); return; }
-        var dst = ToScreen(c.Rect);
         var s = c.BorderScale <= 0f ? 1f : c.BorderScale;
         // Borders in texels (left, bottom, right, top), squeezed when the rectangle is smaller than both borders.
-        float l = c.Border.X, b = c.Border.Y, r = c.Border.Z, t = c.Border.W;
-        float dl = l * s, dr = r * s, dt = t * s, db = b * s;
-        var fx = dl + dr > dst.Width && dl + dr > 0f ? dst.Width / (dl + dr) : 1f;
-        var fy = dt + db > dst.Height && dt + db > 0f ? dst.Height / (dt + db) : 1f;
+        float dl = c.Border.X * s, db = c.Border.Y * s, dr = c.Border.Z * s, dt = c.Border.W * s;
+        var fx = dl + dr > c.Rect.Width && dl + dr > 0f ? c.Rect.Width / (dl + dr) : 1f;
+        var fy = dt + db > c.Rect.Height && dt + db > 0f ? c.Rect.Height / (dt + db) : 1f;
         dl *= fx; dr *= fx; dt *= fy; db *= fy;
-        var sy = MathF.Sign(src.Height);
-        float sh = MathF.Abs(src.Height);
-        ReadOnlySpan<float> sxs = [src.X, src.X + l, src.X + src.Width - r, src.X + src.Width];
-        ReadOnlySpan<float> sys = [0f, t, sh - b, sh];
-        ReadOnlySpan<float> dxs = [dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width];
-        ReadOnlySpan<float> dys = [dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height];
+        var uv = c.Uv;
+        float ul = c.Border.X / tex.Width, ur = c.Border.Z / tex.Width, vb = c.Border.Y / tex.Height, vt = c.Border.W / tex.Height;
+        // Engine space, y up: columns left to right, rows bottom to top.
+        ReadOnlySpan<float> us = [uv.X, uv.X + ul, uv.XMax - ur, uv.XMax];
+        ReadOnlySpan<float> vs = [uv.Y, uv.Y + vb, uv.YMax - vt, uv.YMax];
+        ReadOnlySpan<float> xs = [c.Rect.X, c.Rect.X + dl, c.Rect.XMax - dr, c.Rect.XMax];
+        ReadOnlySpan<float> ys = [c.Rect.Y, c.Rect.Y + db, c.Rect.YMax - dt, c.Rect.YMax];
         var tint = ToRl(c.Color);
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {
-                var dw = dxs[col + 1] - dxs[col];
-                var dh = dys[row + 1] - dys[row];
-                var swd = sxs[col + 1] - sxs[col];
-                var shd = sys[row + 1] - sys[row];
-                if (dw <= 0f || dh <= 0f || swd <= 0f || shd <= 0f) continue;
-                var part = new RlRectangle(sxs[col], src.Y + sy * sys[row], swd, sy * shd);
-                DrawTexturePro(tex, part, new RlRectangle(dxs[col], dys[row], dw, dh), System.Numerics.Vector2.Zero, 0f, tint);
+                var cell = new EngineRect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                var part = new EngineRect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                if (cell.Width <= 0f || cell.Height <= 0f || part.Width <= 0f || part.Height <= 0f) continue;
+                DrawTexturePro(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), System.Numerics.Vector2.Zero, 0f, tint);
             }
     }
 
@@ -135,58 +131,61 @@ internal sealed class UiRenderer
     {
         var amount = Mathf.Clamp01(c.FillAmount);
         if (amount <= 0f) return;
-        var (tex, src) = Source(c);
+        var tex = TextureOf(c);
         var tint = ToRl(c.Color);
-        var dst = ToScreen(c.Rect);
-        if (c.FillMethod == FillMethod.Radial360) { DrawRadial(c, tex, src, dst, amount, tint); return; }
-        RlRectangle part = src, area = dst;
+        if (c.FillMethod == FillMethod.Radial360) { DrawRadial(c, tex, amount, tint); return; }
+        EngineRect area = c.Rect, uv = c.Uv;
         if (c.FillMethod == FillMethod.Horizontal)
         {
-            area.Width = dst.Width * amount;
-            part.Width = src.Width * amount;
-            if (c.FillOrigin == 1) { area.X = dst.X + dst.Width - area.Width; part.X = src.X + src.Width - part.Width; }
+            area.Width *= amount;
+            uv.Width *= amount;
+            if (c.FillOrigin == 1) { area.X = c.Rect.XMax - area.Width; uv.X = c.Uv.XMax - uv.Width; }
         }
         else
         {
-            area.Height = dst.Height * amount;
-            var partHeight = src.Height * amount;
-            if (c.FillOrigin == 1) part.Height = partHeight;
-            else { area.Y = dst.Y + dst.Height - area.Height; part.Y = src.Y + src.Height - partHeight; part.Height = partHeight; }
-            if (c.FillOrigin == 1) area.Y = dst.Y;
+            area.Height *= amount;
+            uv.Height *= amount;
+            if (c.FillOrigin == 1) { area.Y = c.Rect.YMax - area.Height; uv.Y = c.Uv.YMax - uv.Height; }
         }
-        if (tex.Id == 0) DrawRectangleRec(area, tint);
-        else DrawTexturePro(tex, part, area, System.Numerics.Vector2.Zero, 0f, tint);
+        if (tex.Id == 0) DrawRectangleRec(ToScreen(area), tint);
+        else DrawTexturePro(tex, SourceRect(c.Texture, tex, uv), ToScreen(area), System.Numerics.Vector2.Zero, 0f, tint);
     }
 
-    private static void DrawRadial(in UiDrawCommand c, RlTexture2D tex, RlRectangle src, RlRectangle dst, float amount, RlColor tint)
+    private void DrawRadial(in UiDrawCommand c, RlTexture2D tex, float amount, RlColor tint)
     {
-        // A fan from the centre, starting at the bottom, right, top or left edge, turning clockwise or not.
+        // A fan from the centre, starting at the bottom, right, top or left edge, turning clockwise or not (as seen on screen).
         const int Steps = 48;
         var start = c.FillOrigin switch { 1 => 0f, 2 => MathF.PI / 2f, 3 => MathF.PI, _ => -MathF.PI / 2f };
         var dir = c.Clockwise ? -1f : 1f;
         var n = Math.Max(1, (int)MathF.Ceiling(Steps * amount));
-        var cx = dst.X + dst.Width * 0.5f;
-        var cy = dst.Y + dst.Height * 0.5f;
-        float tw = tex.Id == 0 ? 1f : tex.Width, th = tex.Id == 0 ? 1f : tex.Height;
-        Rlgl.SetTexture(tex.Id == 0 ? Rlgl.GetTextureIdDefault() : tex.Id);
+        var flip = c.Texture is not RenderTexture;
+        var uv = c.Uv;
+        var rect = c.Rect;
+        var height = _screenHeight;
+        // Begin first: a change of draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id == 0 ? Rlgl.GetTextureIdDefault() : tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < n; i++)
         {
             var a0 = start + dir * MathF.PI * 2f * amount * i / n;
             var a1 = start + dir * MathF.PI * 2f * amount * (i + 1) / n;
+            // Triangles must wind the way Raylib's 2D culling keeps: the later angle first for clockwise turns.
             Point(0.5f, 0.5f);
-            // Screen y runs down, so the angle's sine is negated; a fill seen on screen turns as asked.
-            Point(0.5f + Edge(MathF.Cos(a1), MathF.Sin(a1)).X, 0.5f - Edge(MathF.Cos(a1), MathF.Sin(a1)).Y);
-            Point(0.5f + Edge(MathF.Cos(a0), MathF.Sin(a0)).X, 0.5f - Edge(MathF.Cos(a0), MathF.Sin(a0)).Y);
+            var e1 = Edge(MathF.Cos(a1), MathF.Sin(a1));
+            var e0 = Edge(MathF.Cos(a0), MathF.Sin(a0));
+            if (c.Clockwise) { Point(0.5f + e1.X, 0.5f + e1.Y); Point(0.5f + e0.X, 0.5f + e0.Y); }
+            else { Point(0.5f + e0.X, 0.5f + e0.Y); Point(0.5f + e1.X, 0.5f + e1.Y); }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
 
+        // fx, fy: 0..1 across the rectangle in engine space (y up).
         void Point(float fx, float fy)
         {
-            Rlgl.TexCoord2f(tex.Id == 0 ? 0f : (src.X + fx * src.Width) / tw, tex.Id == 0 ? 0f : (src.Y + fy * src.Height) / th);
-            Rlgl.Vertex2f(cx + (fx - 0.5f) * dst.Width, cy + (fy - 0.5f) * dst.Height);
+            var v = uv.Y + fy * uv.Height;
+            Rlgl.TexCoord2f(tex.Id == 0 ? 0f : uv.X + fx * uv.Width, tex.Id == 0 ? 0f : flip ? 1f - v : v);
+            Rlgl.Vertex2f(rect.X + fx * rect.Width, height - (rect.Y + fy * rect.Height));
         }
     }
 

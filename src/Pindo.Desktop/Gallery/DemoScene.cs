@@ -49,6 +49,7 @@ internal sealed class DemoOverlay : Behaviour
 {
     public bool Chinese;
     private float _t;
+    private readonly Texture2D _disc = GalleryKit.Disc();
 
     protected override void LateUpdate()
     {
@@ -80,6 +81,7 @@ internal sealed class DemoOverlay : Behaviour
         ui.Filled(bar, GalleryKit.Orange, FillMethod.Horizontal, 0.35f + 0.3f * (0.5f + 0.5f * MathF.Sin(_t * 1.5f)));
         ui.PopClip();
         var dial = new Rect(panel.XMax - 140 * s, y - 64 * s, 90 * s, 90 * s);
-        ui.Filled(dial, GalleryKit.Teal, FillMethod.Radial360, 0.72f, origin: 2);
+        ui.Quad(dial, ink.WithAlpha(0.12f), _disc);
+        ui.Filled(dial, GalleryKit.Teal, FillMethod.Radial360, 0.72f, origin: 2, texture: _disc);
     }
 }

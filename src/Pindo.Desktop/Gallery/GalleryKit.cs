@@ -65,6 +65,21 @@ internal static class GalleryKit
     /// <summary>Screen pixels per unit of the 720 × 1280 design canvas, matching its width or height, whichever is tighter.</summary>
     public static float CanvasScale(World world) => MathF.Min(world.ScreenWidth / 720f, world.ScreenHeight / 1280f);
 
+    /// <summary>A white disc with a soft edge, for round sprites and radial fills.</summary>
+    public static Texture2D Disc(int size = 64)
+    {
+        var t = new Texture2D(size, size) { Name = "Disc" };
+        var r = size * 0.5f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, Mathf.Clamp01(r - d)));
+            }
+        t.Apply();
+        return t;
+    }
+
     /// <summary>Whether the backend's font can show Chinese.</summary>
     public static bool HasChinese(World world) => RenderState.Of(world).Fonts is Engine.Raylib.Text.FontLibrary { HasCjk: true };
 }

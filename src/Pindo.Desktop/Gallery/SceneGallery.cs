@@ -9,12 +9,15 @@ public static class SceneGallery
     public const string ShadowsName = "shadows";
     /// <summary>Text at many sizes, wrapped, aligned, coloured, with Chinese where a font has it.</summary>
     public const string TextName = "text";
+    /// <summary>A post-processing effect on the main camera and a camera drawing into a render texture.</summary>
+    public const string EffectsName = "effects";
 
     private static readonly Dictionary<string, Action<World>> Scenes = new(StringComparer.Ordinal)
     {
         [DemoName] = DemoScene.Build,
         [ShadowsName] = ShadowsScene.Build,
         [TextName] = TextScene.Build,
+        [EffectsName] = EffectsScene.Build,
     };
 
     /// <summary>Every scene name.</summary>

@@ -1,0 +1,19 @@
+using System.Diagnostics;
+using Backend.Bench;
+using Engine;
+using Engine.Diagnostics;
+
+// The backend benchmark opens a real window; run it under Xvfb with the machine's software GL:
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
+var seconds = 10.0;
+for (var i = 0; i + 1 < args.Length; i++)
+    if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
+if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+{
+    Console.Error.WriteLine("Backend.Bench needs a display; run it under xvfb-run (see Program.cs).");
+    return 2;
+}
+EngineLog.AddSink(new ConsoleLogSink());
+var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+new SceneBench(seconds, started).Run();
+return 0;
