@@ -13,6 +13,12 @@ fi
 out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
 dotnet build src/Pindo.Desktop -c Release -nologo -v q
+host() { dotnet run --no-build -c Release --project src/Pindo.Desktop -- "$@"; }
+
+# Flags: help, a bad size, and the headless host running frames without a window.
+host --help > /dev/null || { echo "smoke: --help failed" >&2; exit 1; }
+if host --size 12 > /dev/null 2>&1; then echo "smoke: a bad --size was accepted" >&2; exit 1; fi
+host --headless --frames 30 --data-dir "$out/data" || { echo "smoke: the headless host failed" >&2; exit 1; }
 for size in 450x800 720x1280; do
   picture="$out/demo-$size.png"
   xvfb-run -a -s "-screen 0 1280x1400x24" \
@@ -26,4 +32,4 @@ for size in 450x800 720x1280; do
   fi
   dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 done
-echo "smoke: 2 passed, 0 failed"
+echo "smoke: 5 passed, 0 failed"

@@ -18,6 +18,10 @@ internal static class ShadowsScene
             GalleryKit.Shape(types[i], new Vector3(-3.2f + i * 1.6f, y, 0f), Vector3.One, GalleryKit.Lit(colours[i], "Shape " + i));
         }
         GalleryKit.Shape(PrimitiveType.Cube, new Vector3(-2.2f, 2f, 4f), new Vector3(0.6f, 4f, 0.6f), GalleryKit.Lit(GalleryKit.Orange, "Pillar"), "Pillar");
+        var glass = new Material(Shader.TransparentName) { Color = GalleryKit.Sky.WithAlpha(0.45f), Name = "Glass" };
+        GalleryKit.Shape(PrimitiveType.Cube, new Vector3(1.6f, 0.75f, 3.2f), new Vector3(1.5f, 1.5f, 1.5f), glass, "Glass box");
+        var unlit = new Material(Shader.UnlitName) { Color = GalleryKit.Butter, Name = "Marker" };
+        GalleryKit.Shape(PrimitiveType.Sphere, new Vector3(1.6f, 0.2f, 3.2f), new Vector3(0.4f, 0.4f, 0.4f), unlit, "Unlit marker");
         var lines = new GameObject("Light ray").AddComponent<LineRenderer>();
         lines.PositionCount = 2;
         lines.SetPosition(0, new Vector3(-2.2f, 4f, 4f) - new Vector3(0.7f, -0.55f, 0.25f).Normalized * 3f);
@@ -26,6 +30,6 @@ internal static class ShadowsScene
         lines.EndWidth = 0.12f;
         lines.StartColor = GalleryKit.Butter.WithAlpha(0.2f);
         lines.EndColor = GalleryKit.Butter;
-        GalleryKit.Label("shadows fall to the lower right", new Vector3(0f, 4.6f, 3f), 0.45f, Color.White);
+        GalleryKit.Label("sun at the upper left", new Vector3(0f, 4.6f, 3f), 0.45f, Color.White);
     }
 }
