@@ -78,6 +78,31 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels changed so that they are uploaded again.</summary>
     public void Apply() => Version++;
 
+    /// <summary>Replaces size and pixels with a PNG picture; false (and a log line) when the data is not a readable PNG, leaving the texture as it was.</summary>
+    public bool LoadImage(byte[] png)
+    {
+        if (!PngDecoder.TryDecode(png, out var w, out var h, out var rgba, out var problem))
+        {
+            Diagnostics.EngineLog.Warning($"Texture '{Name}': {problem}; the picture is kept as it was");
+            return false;
+        }
+        _width = w;
+        _height = h;
+        _pixels = new byte[w * h * 4];
+        // The decoder gives the top row first; pixels here run from the bottom row up.
+        var row = w * 4;
+        for (var y = 0; y < h; y++) Buffer.BlockCopy(rgba, y * row, _pixels, (h - 1 - y) * row, row);
+        Version++;
+        return true;
+    }
+
+    /// <summary>A texture made from a PNG picture, or null (and a log line) when the data is not a readable PNG.</summary>
+    public static Texture2D? FromPng(byte[] png, string name = "")
+    {
+        var t = new Texture2D(1, 1) { Name = name };
+        return t.LoadImage(png) ? t : null;
+    }
+
     private int Index(int x, int y) => (Math.Clamp(y, 0, _height - 1) * _width + Math.Clamp(x, 0, _width - 1)) * 4;
 
     /// <summary>A 1 × 1 opaque white texture.</summary>
