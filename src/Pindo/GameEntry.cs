@@ -14,6 +14,7 @@ public static class GameEntry
     public static void Register(World world)
     {
         ConfigContent.Register(world.Resources);
+        AudioContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });
         world.Scenes.Register(PlayScene, static _ => { });

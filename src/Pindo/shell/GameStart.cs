@@ -31,9 +31,11 @@ public class GameStart : Behaviour
         SDKManager.Instance.Init();
         AdManager.Instance.Init();
         UMManager.Init();
+        ClipsManager.Init();
         LocalDataMgr.Instance.Init();
         CommonData.UserData = LoadUserData();
         LocalDataMgr.UpdateAction = AutosaveHook;
+        SSoundManager.AllSoundActive(CommonData.UserData.IsSound);
         SDKManager.IsVibrate = CommonData.UserData.IsShake;
         SceneManager.LoadScene(GameEntry.MenuScene);
     }
