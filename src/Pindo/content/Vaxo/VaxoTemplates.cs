@@ -1,0 +1,119 @@
+using Engine.Animation;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Pindo.Vaxo;
+using static Pindo.Content.Vaxo.VaxoPalette;
+
+namespace Pindo.Content.Vaxo;
+
+/// <summary>Builds the Vaxo templates: the scene root, the boxes, the centre marker and the player.</summary>
+internal static class VaxoTemplates
+{
+    /// <summary>The field of view of the follow camera, in degrees (vertical).</summary>
+    public const float CameraFieldOfView = 30f;
+    public static readonly Vector3 LightEuler = new(52f, 18f, 0f);
+
+    /// <summary>The scene root: "TrBoxs", the camera rig "FollowCamera" (camera first, then the ground that follows it), the start box "TrStartPoint" and the sun.</summary>
+    public static GameObject SceneCanvas(VaxoKit kit, AnimationSet boxAnim)
+    {
+        var root = GameObject.CreateTemplate("SceneCanvas");
+        root.AddComponent<VaxoLook>();
+        PropBuilder.Child(root.Transform, "TrBoxs");
+
+        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
+        var cam = PropBuilder.Child(rig, "Main Camera");
+        cam.GameObject.Tag = "MainCamera";
+        var camera = cam.GameObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = 200f;
+        cam.LocalPosition = SceneTools.MenuCameraPosition;
+        cam.LocalRotation = Quaternion.Euler(SceneTools.MenuCameraEuler);
+
+        var ground = PropBuilder.Child(rig, "Ground");
+        ground.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Plane);
+        var groundRenderer = ground.GameObject.AddComponent<MeshRenderer>();
+        groundRenderer.SharedMaterial = kit.Lit(Ground);
+        groundRenderer.CastShadows = false;
+        ground.LocalScale = new Vector3(30f, 1f, 30f);
+        var floor = ground.GameObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(10f, 0.1f, 10f);
+        floor.Center = new Vector3(0f, -0.05f, 0f);
+
+        var start = Box(kit, BoxDesigns.Start, boxAnim, "TrStartPoint");
+        start.Transform.SetParent(root.Transform, false);
+        start.AddComponent<Pindo.Vaxo.Box>();
+
+        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
+        var light = sun.GameObject.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = KeyLight;
+        light.Intensity = 1.05f;
+        light.ShadowStrength = 0.45f;
+        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        return root;
+    }
+
+    /// <summary>A box template: the collision box (width × 0.9 × width, standing on y = 0), its landing bounce (switched off) and its model as first child.</summary>
+    public static GameObject Box(VaxoKit kit, BoxDesign design, AnimationSet boxAnim, string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var model = PropBuilder.Child(root.Transform, "Model");
+        design.Build(new PropBuilder(kit, model), design.Width);
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(design.Width, PropBuilder.Top, design.Width);
+        collider.Center = new Vector3(0f, PropBuilder.Top * 0.5f, 0f);
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = boxAnim;
+        anim.Enabled = false;
+        return root;
+    }
+
+    /// <summary>The bounce of a box that has just dropped in: its model squashes, stretches and settles in 0.45 s.</summary>
+    public static AnimationSet BoxAnimation()
+    {
+        var clip = new AnimationClip("land", 0.45f).AddScale("Model",
+            (0f, new Vector3(1f, 1f, 1f)),
+            (0.07f, new Vector3(1.14f, 0.78f, 1.14f)),
+            (0.18f, new Vector3(0.93f, 1.1f, 0.93f)),
+            (0.3f, new Vector3(1.03f, 0.97f, 1.03f)),
+            (0.45f, new Vector3(1f, 1f, 1f)));
+        var set = new AnimationSet("Vaxo/Art/Anim/Box");
+        set.Add("land", clip);
+        return set;
+    }
+
+    /// <summary>The centre marker: a small ring the size of the centre-hit zone that breathes on top of the box.</summary>
+    public static GameObject Core(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("Core");
+        var mark = PropBuilder.Child(root.Transform, "Mark");
+        mark.LocalPosition = new Vector3(0f, PropBuilder.Top + 0.006f, 0f);
+        var parts = new PropBuilder(kit, mark);
+        parts.Part("ring", kit.Annulus(Pindo.Vaxo.Box.CentreRadius * 0.62f, Pindo.Vaxo.Box.CentreRadius), kit.Unlit(White), Vector3.Zero, Vector3.One, default, shadows: false);
+        parts.Part("dot", kit.Annulus(0f, Pindo.Vaxo.Box.CentreRadius * 0.3f), kit.Unlit(Coral), new Vector3(0f, 0.002f, 0f), Vector3.One, default, shadows: false);
+        var spin = mark.GameObject.AddComponent<Spin>();
+        spin.DegreesPerSecond = 0f;
+        spin.PulseAmount = 0.12f;
+        spin.PulseRate = 1.4f;
+        return root;
+    }
+
+    /// <summary>The player: a kinematic body with a slim collision box (so a miss falls past the box side) and the charge ring at its feet.</summary>
+    public static GameObject Player(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("Player");
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.22f, 1f, 0.22f);
+        collider.Center = new Vector3(0f, 0.5f, 0f);
+        var ring = PropBuilder.Child(root.Transform, "ChargeRing");
+        new PropBuilder(kit, ring).Part("glow", kit.Annulus(0.3f, 0.42f), kit.Unlit(White), Vector3.Zero, Vector3.One, default, shadows: false);
+        ring.GameObject.SetActive(false);
+        root.AddComponent<PlayerFx>().ChargeRing = ring;
+        return root;
+    }
+}
