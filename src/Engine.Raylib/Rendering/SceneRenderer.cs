@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private readonly DrawQueue _blended = new();
     private readonly DrawQueue _casters = new();
     private readonly InstanceBuffer _instances = new();
+    private readonly BatchCounter _batches = new();
     private readonly List<Camera> _cameraOrder = [];
     private readonly SurfaceShader _lit, _litInstanced, _unlit, _unlitInstanced, _depth, _depthInstanced;
     private readonly ShadowMap? _shadow;
@@ -60,8 +61,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             _shadow.Dispose();
             _shadow = null;
         }
-        _overlay = new WorldOverlayDrawer(fonts);
-        _ui = new UiRenderer(fonts, _textures);
+        _overlay = new WorldOverlayDrawer(fonts, _batches);
+        _ui = new UiRenderer(fonts, _textures, _batches);
         _blitter = new EffectBlitter(_textures);
     }
 
@@ -82,6 +83,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     {
         Frame++;
         _stats = default;
+        _batches.Reset();
+        Fonts.BeginFrame(Frame);
         _screenWidth = Math.Max(1, GetRenderWidth());
         _screenHeight = Math.Max(1, GetRenderHeight());
         var state = RenderState.Of(world);
@@ -98,8 +101,9 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             RenderCamera(state, camera);
             _stats.Cameras++;
         }
-        _stats.DrawCalls += _ui.Draw(state.Ui, _screenWidth, _screenHeight);
+        _ui.Draw(state.Ui, _screenWidth, _screenHeight);
         Rlgl.DrawRenderBatchActive();
+        _stats.DrawCalls += _batches.Count;
         BeforePresent?.Invoke();
         EndDrawing();
 
@@ -167,9 +171,11 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.EnableDepthTest();
         DrawQueueItems(_opaque, instancing: true);
         Rlgl.DisableBackfaceCulling();
-        _stats.DrawCalls += _overlay.DrawLines(state, camera, Frame);
-        _stats.DrawCalls += _overlay.DrawTexts(state, camera, vh, Frame);
+        _batches.Break();
+        _overlay.DrawLines(state, camera);
+        _overlay.DrawTexts(state, camera, vh);
         Rlgl.DrawRenderBatchActive();
+        _batches.Break();
         Rlgl.EnableBackfaceCulling();
         if (_blended.Count > 0)
         {

@@ -58,7 +58,7 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec4 fragShadowPos;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -78,23 +78,13 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float texel = shadowParams.y;
             float bias = texel * (1.5 + 2.5 * (1.0 - clamp(ndl, 0.0, 1.0)));
-            // A 3 x 3 texel box filter read from 4 x 4 texels, the edge ones weighted by where the point falls:
-            // soft edges without the speckle of scattered taps.
-            vec2 t = p.xy / texel - 0.5;
-            vec2 base = floor(t);
-            vec2 f = t - base;
-            float lit = 0.0;
-            for (int y = 0; y < 4; y++)
-            {
-                float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
-                for (int x = 0; x < 4; x++)
-                {
-                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
-                    float d = texture(texture1, (base + vec2(float(x) - 0.5, float(y) - 0.5)) * texel).r;
-                    lit += wx * wy * ((p.z - bias > d) ? 0.0 : 1.0);
-                }
-            }
-            lit /= 9.0;
+            // Four lookups half a texel apart, each a filtered 2 x 2 comparison: a smooth 3 x 3 texel penumbra.
+            float ref = p.z - bias;
+            float lit = 0.25 * (
+                texture(texture1, vec3(p.xy + vec2(-0.5, -0.5) * texel, ref)) +
+                texture(texture1, vec3(p.xy + vec2(0.5, -0.5) * texel, ref)) +
+                texture(texture1, vec3(p.xy + vec2(-0.5, 0.5) * texel, ref)) +
+                texture(texture1, vec3(p.xy + vec2(0.5, 0.5) * texel, ref)));
             float dist = distance(fragPosition, viewPos);
             float fade = clamp((dist - shadowParams.z) / max(shadowParams.w - shadowParams.z, 0.001), 0.0, 1.0);
             return mix(1.0 - shadowParams.x * (1.0 - lit), 1.0, fade);

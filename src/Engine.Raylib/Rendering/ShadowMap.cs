@@ -26,7 +26,7 @@ internal sealed class ShadowMap : IDisposable
             unsafe { _color = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1); }
             Rlgl.FramebufferAttach(_fbo, _color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         }
-        IsValid = Rlgl.FramebufferComplete(_fbo);
+        IsValid = Rlgl.FramebufferComplete(_fbo) && GlNative.EnableDepthComparison(_depth);
         Rlgl.DisableFramebuffer();
     }
 

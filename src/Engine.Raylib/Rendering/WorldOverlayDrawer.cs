@@ -12,19 +12,22 @@ internal sealed class WorldOverlayDrawer
 {
     private readonly FontLibrary _fonts;
     private readonly TextDrawer _text;
+    private readonly BatchCounter _batches;
     private Vector3[] _points = new Vector3[64];
 
-    public WorldOverlayDrawer(FontLibrary fonts)
+    public WorldOverlayDrawer(FontLibrary fonts, BatchCounter batches)
     {
         _fonts = fonts;
-        _text = new TextDrawer(fonts);
+        _batches = batches;
+        _text = new TextDrawer(fonts, batches);
     }
 
-    /// <summary>Draws every line renderer the camera sees; returns the batches used.</summary>
-    public int DrawLines(RenderState state, Camera camera, long frame)
+    /// <summary>Draws every line renderer the camera sees.</summary>
+    public void DrawLines(RenderState state, Camera camera)
     {
         var list = state.LineRenderers;
-        if (list.Count == 0) return 0;
+        if (list.Count == 0) return;
+        _batches.Use(Rlgl.GetTextureIdDefault());
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         // Begin first: a change of draw mode resets the batch's texture.
@@ -57,14 +60,12 @@ internal sealed class WorldOverlayDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        return 1;
     }
 
-    /// <summary>Draws every world text the camera sees, rasterised at its size on screen; returns the batches used.</summary>
-    public int DrawTexts(RenderState state, Camera camera, int viewportHeight, long frame)
+    /// <summary>Draws every world text the camera sees, rasterised at its size on screen.</summary>
+    public void DrawTexts(RenderState state, Camera camera, int viewportHeight)
     {
         var list = state.TextMeshes;
-        var batches = 0;
         var pixelsPerUnitAtOne = camera.Orthographic
             ? viewportHeight / (2f * camera.OrthographicSize)
             : viewportHeight / (2f * MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad * 0.5f));
@@ -91,15 +92,13 @@ internal sealed class WorldOverlayDrawer
             var lineHeight = px * ApproximateFontMetrics.LineSpacing;
             var top = -lines.Length * lineHeight * 0.5f;
             if (tm.OutlineColor.A > 0f)
-                batches += DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.OutlineColor, outline: MathF.Max(1f, px / 20f));
-            batches += DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.Color, outline: 0f);
+                DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.OutlineColor, outline: MathF.Max(1f, px / 20f));
+            DrawTextQuads(lines, tm.Alignment, px, lineHeight, top, origin, right, down, tm.Color, outline: 0f);
         }
-        return batches;
     }
 
-    private int DrawTextQuads(string[] lines, TextAlign align, int px, float lineHeight, float top, Vector3 origin, Vector3 right, Vector3 down, Color color, float outline)
+    private void DrawTextQuads(string[] lines, TextAlign align, int px, float lineHeight, float top, Vector3 origin, Vector3 right, Vector3 down, Color color, float outline)
     {
-        var batches = 0;
         uint texture = uint.MaxValue;
         var y = top;
         var passes = outline > 0f ? 8 : 1;
@@ -126,7 +125,7 @@ internal sealed class WorldOverlayDrawer
                             texture = g.Page.Id;
                             Rlgl.Begin(DrawMode.Quads);
                             Rlgl.SetTexture(texture);
-                            batches++;
+                            _batches.Use(texture);
                         }
                         float x0 = pen + g.OffsetX, y0 = emTop + g.OffsetY, x1 = x0 + g.Source.Width, y1 = y0 + g.Source.Height;
                         float u0 = g.Source.X / g.Page.Width, v0 = g.Source.Y / g.Page.Height;
@@ -146,7 +145,6 @@ internal sealed class WorldOverlayDrawer
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        return batches;
     }
 
     private static (float, float) Offset(int pass, float d) => pass switch

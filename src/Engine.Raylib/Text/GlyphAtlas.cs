@@ -63,16 +63,20 @@ internal sealed class GlyphAtlas : IDisposable
         _glyphs.Clear();
     }
 
+    /// <summary>A 4 × 4 block of opaque white at the corner of every page: solid shapes drawn with it share the text's batch.</summary>
+    public static readonly Rectangle WhiteBlock = new(1, 1, 2, 2);
+
     private sealed class Page
     {
         private readonly int _size;
-        private int _x, _y, _shelf;
+        private int _x = 4, _y, _shelf = 4;
         private byte[] _scratch = [];
 
         public Page(int size)
         {
             _size = size;
             var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
+            ImageDrawRectangle(ref image, 0, 0, 4, 4, new Color(255, 255, 255, 255));
             Texture = LoadTextureFromImage(image);
             UnloadImage(image);
             SetTextureFilter(Texture, TextureFilter.Bilinear);

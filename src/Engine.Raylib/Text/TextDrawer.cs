@@ -12,18 +12,29 @@ namespace Engine.Raylib.Text;
 internal sealed class TextDrawer
 {
     private readonly FontLibrary _fonts;
+    private readonly Rendering.BatchCounter _batches;
     private readonly Dictionary<(string Text, int Size, int Width), string[]> _wrapped = [];
     private readonly List<string> _lines = [];
     private readonly Stack<RlColor> _colorStack = new();
     private static readonly string[] NoLines = [];
 
-    public TextDrawer(FontLibrary fonts) => _fonts = fonts;
+    public TextDrawer(FontLibrary fonts, Rendering.BatchCounter batches)
+    {
+        _fonts = fonts;
+        _batches = batches;
+    }
 
-    /// <summary>Draws a text command; returns the number of texture switches (an estimate of batches).</summary>
-    public int DrawBlock(in UiDrawCommand c, int screenHeight)
+    /// <summary>The atlas page the last glyph came from (no texture before any text).</summary>
+    public Raylib_cs.Texture2D LastPage { get; private set; }
+
+    /// <summary>Forgets the last page (at the start of a pass).</summary>
+    public void ResetLastPage() => LastPage = default;
+
+    /// <summary>Draws a text command.</summary>
+    public void DrawBlock(in UiDrawCommand c, int screenHeight)
     {
         var text = c.Text;
-        if (string.IsNullOrEmpty(text) || c.FontSize <= 0f) return 0;
+        if (string.IsNullOrEmpty(text) || c.FontSize <= 0f) return;
         var size = c.FontSize;
         var lines = Lines(text, size, c.Wrap ? c.Rect.Width : -1f, c.RichText);
         var lineHeight = _fonts.LineHeight(size);
@@ -37,7 +48,6 @@ internal sealed class TextDrawer
         };
         var color = SceneColor(c.Color);
         var outline = c.OutlineColor.A > 0f ? SceneColor(c.OutlineColor) : default;
-        var batches = 0;
         foreach (var line in lines)
         {
             var width = LineWidth(line, size, c.RichText);
@@ -52,12 +62,11 @@ internal sealed class TextDrawer
                 var o = MathF.Max(1f, MathF.Round(size / 14f));
                 for (var dx = -1; dx <= 1; dx++)
                     for (var dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0) batches += DrawLine(line, x + dx * o, y + dy * o, size, lineHeight, outline, c.RichText, forceColor: true);
+                        if (dx != 0 || dy != 0) DrawLine(line, x + dx * o, y + dy * o, size, lineHeight, outline, c.RichText, forceColor: true);
             }
-            batches += DrawLine(line, x, y, size, lineHeight, color, c.RichText, forceColor: false);
+            DrawLine(line, x, y, size, lineHeight, color, c.RichText, forceColor: false);
             y += lineHeight;
         }
-        return batches;
     }
 
     /// <summary>The lines of a text: split at line breaks, and wrapped at a width when it is positive (cached).</summary>
@@ -90,7 +99,7 @@ internal sealed class TextDrawer
     }
 
     /// <summary>Draws one line with its em box top at <paramref name="top"/> (screen pixels, y down).</summary>
-    public int DrawLine(string line, float x, float top, float size, float lineHeight, RlColor color, bool richText, bool forceColor)
+    public void DrawLine(string line, float x, float top, float size, float lineHeight, RlColor color, bool richText, bool forceColor)
     {
         var px = FontLibrary.PixelSizeFor(size);
         var scale = size / px;
@@ -98,8 +107,6 @@ internal sealed class TextDrawer
         var emTop = top + (lineHeight - size) * 0.5f;
         var current = color;
         _colorStack.Clear();
-        uint lastTexture = uint.MaxValue;
-        var batches = 0;
         var i = 0;
         while (i < line.Length)
         {
@@ -115,7 +122,8 @@ internal sealed class TextDrawer
             var g = _fonts.GetGlyph(r.Value, px);
             if (g.HasImage)
             {
-                if (g.Page.Id != lastTexture) { lastTexture = g.Page.Id; batches++; }
+                _batches.Use(g.Page.Id);
+                LastPage = g.Page;
                 var dest = scale == 1f
                     ? new RlRectangle(MathF.Round(penX + g.OffsetX), MathF.Round(emTop + g.OffsetY), g.Source.Width, g.Source.Height)
                     : new RlRectangle(penX + g.OffsetX * scale, emTop + g.OffsetY * scale, g.Source.Width * scale, g.Source.Height * scale);
@@ -123,7 +131,6 @@ internal sealed class TextDrawer
             }
             penX += g.Advance * scale;
         }
-        return batches;
     }
 
     /// <summary>Length of a colour tag at a position ("&lt;color=#RRGGBB[AA]&gt;" or "&lt;/color&gt;"), 0 when there is none.</summary>

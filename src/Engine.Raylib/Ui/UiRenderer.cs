@@ -17,28 +17,28 @@ internal sealed class UiRenderer
 {
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
-    private readonly FontLibrary _fonts;
     private readonly Stack<EngineRect> _clips = new();
+    private readonly BatchCounter _batches;
     private int _screenHeight;
 
-    public UiRenderer(FontLibrary fonts, TextureCache textures)
+    public UiRenderer(FontLibrary fonts, TextureCache textures, BatchCounter batches)
     {
-        _fonts = fonts;
         _textures = textures;
-        _text = new TextDrawer(fonts);
+        _batches = batches;
+        _text = new TextDrawer(fonts, batches);
     }
 
     /// <summary>The frame being drawn (for the texture cache).</summary>
     public long Frame;
 
-    /// <summary>Draws the list; returns an estimate of the draw calls (texture and clip changes).</summary>
-    public int Draw(UiDrawList list, int screenWidth, int screenHeight)
+    /// <summary>Draws the list, counting its draw calls in the shared counter.</summary>
+    public void Draw(UiDrawList list, int screenWidth, int screenHeight)
     {
-        if (list.Count == 0) return 0;
-        _fonts.BeginFrame(Frame);
+        if (list.Count == 0) return;
         _screenHeight = screenHeight;
         _clips.Clear();
-        var batches = 1;
+        _batches.Break();
+        _text.ResetLastPage();
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
@@ -47,14 +47,14 @@ internal sealed class UiRenderer
                 case UiCommandKind.Quad: DrawQuad(c); break;
                 case UiCommandKind.NineSlice: DrawNineSlice(c); break;
                 case UiCommandKind.Filled: DrawFilled(c); break;
-                case UiCommandKind.Text: batches += _text.DrawBlock(c, screenHeight); break;
+                case UiCommandKind.Text: _text.DrawBlock(c, screenHeight); break;
                 case UiCommandKind.RoundedRect: DrawRounded(c.Rect, c.Radius, ToRl(c.Color)); break;
                 case UiCommandKind.Shadow: DrawShadow(c); break;
                 case UiCommandKind.PushClip:
                     var clip = _clips.Count > 0 ? EngineRect.Intersect(_clips.Peek(), c.Rect) : c.Rect;
                     _clips.Push(clip);
                     ApplyClip(clip);
-                    batches++;
+                    _batches.Break();
                     break;
                 case UiCommandKind.PopClip:
                     if (_clips.Count == 0) break;
@@ -62,13 +62,13 @@ internal sealed class UiRenderer
                     Rlgl.DrawRenderBatchActive();
                     if (_clips.Count > 0) ApplyClip(_clips.Peek());
                     else Rlgl.DisableScissorTest();
-                    batches++;
+                    _batches.Break();
                     break;
             }
         }
         Rlgl.DrawRenderBatchActive();
         if (_clips.Count > 0) Rlgl.DisableScissorTest();
-        return batches;
+        SetShapesTexture(DefaultWhite, new RlRectangle(0, 0, 1, 1));
     }
 
     private static void ApplyClip(EngineRect r)
@@ -95,6 +95,8 @@ internal sealed class UiRenderer
     private void DrawQuad(in UiDrawCommand c)
     {
         var tex = TextureOf(c);
+        if (tex.Id == 0) UseSolid();
+        else _batches.Use(tex.Id);
         if (tex.Id == 0) DrawRectangleRec(ToScreen(c.Rect), ToRl(c.Color));
         else DrawTexturePro(tex, SourceRect(c.Texture, tex, c.Uv), ToScreen(c.Rect), System.Numerics.Vector2.Zero, 0f, ToRl(c.Color));
     }
@@ -102,6 +104,7 @@ internal sealed class UiRenderer
     private void DrawNineSlice(in UiDrawCommand c)
     {
         var tex = TextureOf(c);
+        _batches.Use(tex.Id == 0 ? Rlgl.GetTextureIdDefault() : tex.Id);
         if (tex.Id == 0) { DrawRectangleRec(ToScreen(c.Rect), ToRl(c.Color)); return; }
         var s = c.BorderScale <= 0f ? 1f : c.BorderScale;
         // Borders in texels (left, bottom, right, top), squeezed when the rectangle is smaller than both borders.
@@ -133,6 +136,7 @@ internal sealed class UiRenderer
         if (amount <= 0f) return;
         var tex = TextureOf(c);
         var tint = ToRl(c.Color);
+        _batches.Use(tex.Id == 0 ? Rlgl.GetTextureIdDefault() : tex.Id);
         if (c.FillMethod == FillMethod.Radial360) { DrawRadial(c, tex, amount, tint); return; }
         EngineRect area = c.Rect, uv = c.Uv;
         if (c.FillMethod == FillMethod.Horizontal)
@@ -199,6 +203,7 @@ internal sealed class UiRenderer
     private void DrawRounded(EngineRect r, float radius, RlColor color)
     {
         var rect = ToScreen(r);
+        UseSolid();
         var shortest = MathF.Min(rect.Width, rect.Height);
         if (shortest <= 0f) return;
         var roundness = Math.Clamp(radius * 2f / shortest, 0f, 1f);
@@ -218,6 +223,22 @@ internal sealed class UiRenderer
             var r = new EngineRect(c.Rect.X - grow, c.Rect.Y - grow, c.Rect.Width + grow * 2f, c.Rect.Height + grow * 2f);
             DrawRounded(r, c.Radius + grow, ToRl(c.Color.WithAlpha(Mathf.Clamp01(alpha))));
         }
+    }
+
+    private static RlTexture2D DefaultWhite => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>Points Raylib's solid shapes at the white block of the last text page, so they join the text's batch.</summary>
+    private void UseSolid()
+    {
+        var page = _text.LastPage;
+        if (page.Id == 0)
+        {
+            SetShapesTexture(DefaultWhite, new RlRectangle(0, 0, 1, 1));
+            _batches.Use(Rlgl.GetTextureIdDefault());
+            return;
+        }
+        SetShapesTexture(page, GlyphAtlas.WhiteBlock);
+        _batches.Use(page.Id);
     }
 
     private static RlColor ToRl(Color c) => SceneRenderer.ToRl(c);
