@@ -85,7 +85,7 @@ public partial class Player
         if (state is 2 or 3)
         {
             Lianji = 0;
-            if (state == 3) VaxoAudio.PlayOnce(VaxoAudio.HitClip);
+            if (state == 3) SSoundManager.PlayOnce(ClipsManager.HitClip);
             Score += 1;
             EventControl.Dispatch(this, "GameAddScore", 1);
             return;
@@ -99,11 +99,11 @@ public partial class Player
             TxObj?.SetActive(true);
             AutoCount = StreakCount;
         }
-        VaxoAudio.PlayOnce(Assets.Load<Engine.Audio.AudioClip>(ComboClipPaths[Lianji - 1]));
+        SSoundManager.PlayOnce(Assets.Load<Engine.Audio.AudioClip>(ComboClipPaths[Lianji - 1]));
         var points = LianjiPoints(Lianji);
         Score += points;
         EventControl.Dispatch(this, "GameAddScore", points);
-        VaxoAudio.Vibrate(50);
+        SDKManager.Instance.Vibrate(50);
         if (!IsLianji) return;
         AutoCount -= 1;
         if (AutoCount > 0) return;
@@ -125,8 +125,8 @@ public partial class Player
         var az = MathF.Abs(n.Z);
         if (az > ax) Transform.TweenRotate(new Vector3(n.Z * 20f, 0f, 0f), 0.1f);
         else if (az < ax) Transform.TweenRotate(new Vector3(n.X * -20f, -90f, 0f), 0.1f);
-        VaxoAudio.PlayOnce(VaxoAudio.FailClip);
-        VaxoAudio.Vibrate(1000);
+        SSoundManager.PlayOnce(ClipsManager.FailClip);
+        SDKManager.Instance.Vibrate(1000);
         _fx?.Dead();
     }
 
@@ -178,7 +178,7 @@ public partial class Player
     public void WinHandler()
     {
         Anim?.Play("win");
-        VaxoAudio.PlayOnce(VaxoAudio.WinClip);
+        SSoundManager.PlayOnce(ClipsManager.WinClip);
         GameObject.CreateLocalChildByPrefab(Assets.Load<GameObject>(WinEffectPath));
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Mathematics;
 using Engine.Tweens;
+using KtEngine;
 
 namespace Pindo.Vaxo;
 
@@ -49,6 +50,6 @@ public partial class SceneTools
                 player.Transform.LocalRotation = Quaternion.Euler(0f, WinFacingYaw, 0f);
             });
         }
-        VaxoAudio.Vibrate(1000);
+        SDKManager.Instance.Vibrate(1000);
     }
 }

@@ -1,8 +1,7 @@
 using Engine;
-using Engine.Audio;
 using Engine.Hosting;
-using Engine.Resources;
 using KtEngine;
+using Pindo.Content;
 using Pindo.Content.Vaxo;
 using Pindo.Vaxo;
 
@@ -28,7 +27,8 @@ internal sealed class VaxoWorld : IDisposable
         World.Application.PersistentDataPath = _folder;
         VaxoContent.Register(World.Resources);
         StandInFigure.Register(World.Resources);
-        RegisterClips(World.Resources);
+        AudioContent.Register(World.Resources);
+        ClipsManager.Init();
         CommonData.UserData = new UserData();
         LocalDataCore.Init();
         LocalDataCore.Data.Mode = mode;
@@ -74,19 +74,6 @@ internal sealed class VaxoWorld : IDisposable
 
     /// <summary>Runs until the box ahead has dropped in.</summary>
     public void LetBoxLand() => Host.RunSeconds(0.35);
-
-    /// <summary>Clips the sounds of the mechanics play, named after their paths, where the sound content has not registered them.</summary>
-    private static void RegisterClips(ResourceRegistry resources)
-    {
-        var paths = Enumerable.Range(1, 12).Select(i => "Common/AudioClip/combo_" + i)
-            .Concat(["Common/AudioClip/hit", "Common/AudioClip/fail", "Common/AudioClip/win"]);
-        foreach (var path in paths)
-        {
-            if (resources.Contains(path)) continue;
-            var name = path[(path.LastIndexOf('/') + 1)..];
-            resources.Register(path, AudioClip.Create(name, new float[441], 1, 44100));
-        }
-    }
 
     public void Dispose()
     {
