@@ -32,14 +32,12 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         // Raylib reports only errors; the engine log says what matters (fonts, audio, screenshots).
         SetTraceLogLevel(TraceLogLevel.Error);
-        var opened = OpenWindow(options, options.Multisampling);
-        if (opened && options.Multisampling && GlNative.IsSoftwareRenderer())
-        {
-            // Multisampling doubles the frame time on a CPU rasteriser; reopen without it.
-            CloseWindow();
-            opened = OpenWindow(options, multisampling: false);
-        }
-        if (!opened && !OpenWindow(options, multisampling: false))
+        // Finding fonts runs fontconfig; it overlaps with opening the window.
+        var fontFiles = Task.Run(FontLibrary.Locate);
+        // Without a GPU render node, GL is Mesa's CPU rasteriser: no multisampling there (it doubles the frame time).
+        // The choice is made before the window opens: Raylib keeps configuration flags once they are set.
+        var multisampling = options.Multisampling && HasGpuRenderNode();
+        if (!OpenWindow(options, multisampling) && !OpenWindow(options, multisampling: false))
             throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         EngineLog.Info($"Window: {GetRenderWidth()}x{GetRenderHeight()} on {GlNative.RendererString()}");
         SetWindowMinSize(180, 320);
@@ -47,7 +45,7 @@ public sealed class DesktopHost : IDisposable
         World = new World(options.Seed);
         _targetFps = Math.Max(1, World.Application.TargetFrameRate);
         SetTargetFPS(options.UncappedFrameRate ? 0 : _targetFps);
-        Fonts = new FontLibrary();
+        Fonts = new FontLibrary(fontFiles.GetAwaiter().GetResult());
         Renderer = new SceneRenderer(Fonts) { BeforePresent = CaptureIfAsked };
         var state = RenderState.Of(World);
         state.Fonts = Fonts;
@@ -58,6 +56,13 @@ public sealed class DesktopHost : IDisposable
             _audio = new RaylibAudioDevice();
             if (_audio.IsAvailable) World.Audio.Device = _audio;
         }
+    }
+
+    private static bool HasGpuRenderNode()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try { return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return true; }
     }
 
     private static bool OpenWindow(DesktopHostOptions options, bool multisampling)

@@ -30,7 +30,7 @@ public sealed class DesktopHostOptions
     /// <summary>Whether to open the audio device.</summary>
     public bool Audio { get; set; } = true;
 
-    /// <summary>Whether to ask for 4× multisampling; dropped on a software GL, where it doubles the frame time.</summary>
+    /// <summary>Whether to ask for 4× multisampling; not asked where there is no GPU render node (software GL, where it doubles the frame time).</summary>
     public bool Multisampling { get; set; } = true;
 
     /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>

@@ -49,14 +49,6 @@ internal static partial class GlNative
         catch (EntryPointNotFoundException) { return ""; }
     }
 
-    /// <summary>Whether the current context renders on the CPU (Mesa's llvmpipe or softpipe).</summary>
-    public static bool IsSoftwareRenderer()
-    {
-        var name = RendererString();
-        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("software", StringComparison.OrdinalIgnoreCase);
-    }
-
     /// <summary>Clears only the depth buffer of the bound framebuffer (within the scissor box, if any).</summary>
     public static void ClearDepth()
     {

@@ -20,15 +20,21 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     private long _frame;
 
     /// <summary>Finds the faces through fontconfig and loads them; needs an open window.</summary>
-    public FontLibrary()
+    public FontLibrary() : this(FontLocator.Find()) { }
+
+    /// <summary>Loads faces found earlier (<see cref="Locate"/>); needs an open window.</summary>
+    public FontLibrary((string? Primary, string? Cjk) files)
     {
-        var primary = FontLocator.FindPrimary();
+        var primary = files.Primary;
         _primary = primary is null ? null : FontFace.Load(primary);
         if (_primary is null) EngineLog.Warning("Fonts: no TrueType font found; text is not drawn");
         // The CJK face is large; it is read on the first character the main face lacks.
-        _cjkPath = FontLocator.FindCjk();
+        _cjkPath = files.Cjk;
         EngineLog.Info($"Fonts: text {_primary?.Path ?? "none"}, CJK {_cjkPath ?? "none"}");
     }
+
+    /// <summary>Finds the font files through fontconfig (no window needed; hosts run it while the window opens).</summary>
+    public static (string? Primary, string? Cjk) Locate() => FontLocator.Find();
 
     /// <summary>The file of the main face, or null.</summary>
     public string? PrimaryPath => _primary?.Path;

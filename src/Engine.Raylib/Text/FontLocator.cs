@@ -4,18 +4,17 @@ using Engine.Diagnostics;
 namespace Engine.Raylib.Text;
 
 /// <summary>Finds TrueType fonts on the system through fontconfig: a rounded or humanist sans first, DejaVu Sans as the fallback, and a CJK face.</summary>
+/// <remarks>Two listings (all faces, and the faces covering Chinese) answer both questions.</remarks>
 internal static class FontLocator
 {
-    private static readonly string[] PrimaryPatterns =
+    private static readonly string[] PrimaryFamilies =
     [
-        "Nunito:bold", "Varela Round:bold", "M PLUS Rounded 1c:bold", "Quicksand:bold", "Comfortaa:bold",
-        "Ubuntu:bold", "Open Sans:bold", "Noto Sans:bold", "DejaVu Sans:bold", "sans:bold",
+        "Nunito", "Varela Round", "M PLUS Rounded 1c", "Quicksand", "Comfortaa", "Ubuntu", "Open Sans", "Noto Sans", "DejaVu Sans",
     ];
 
-    private static readonly string[] CjkPatterns =
+    private static readonly string[] CjkFamilies =
     [
-        "Noto Sans CJK SC:bold", "Noto Sans CJK SC", "Source Han Sans SC", "WenQuanYi Micro Hei", "WenQuanYi Zen Hei", "Droid Sans Fallback",
-        "sans:lang=zh-cn",
+        "Noto Sans CJK SC", "Source Han Sans SC", "WenQuanYi Micro Hei", "WenQuanYi Zen Hei", "Droid Sans Fallback",
     ];
 
     private static readonly string[] KnownFallbacks =
@@ -24,52 +23,47 @@ internal static class FontLocator
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
     ];
 
-    /// <summary>The file of the main text face, or null when the system has no usable font.</summary>
-    public static string? FindPrimary()
+    /// <summary>The files of the main text face (null when the system has no usable font) and of a face with Chinese glyphs (null when none).</summary>
+    public static (string? Primary, string? Cjk) Find()
     {
-        foreach (var pattern in PrimaryPatterns)
-        {
-            var file = Match(pattern, requireFamily: pattern.Split(':')[0]);
-            if (file is not null) return file;
-        }
-        return KnownFallbacks.FirstOrDefault(File.Exists);
+        var all = List();
+        var primary = Choose(all, PrimaryFamilies) ?? KnownFallbacks.FirstOrDefault(File.Exists) ?? all.FirstOrDefault(f => f.Families.Any(n => n.Contains("Sans", StringComparison.OrdinalIgnoreCase))).File;
+        var chinese = List(":lang=zh");
+        var cjk = Choose(chinese, CjkFamilies) ?? chinese.FirstOrDefault().File;
+        return (primary, cjk);
     }
 
-    /// <summary>The file of a face with Chinese glyphs, or null.</summary>
-    public static string? FindCjk()
+    /// <summary>The bold (else regular) face of the first family of a preference list that is installed.</summary>
+    private static string? Choose(List<(string[] Families, string Style, string File)> faces, string[] preferred)
     {
-        foreach (var pattern in CjkPatterns)
+        foreach (var family in preferred)
         {
-            var family = pattern.StartsWith("sans", StringComparison.Ordinal) ? null : pattern.Split(':')[0];
-            var file = Match(pattern, family);
-            if (file is null) continue;
-            // fontconfig answers every query with its best face; accept it only if it covers CJK.
-            if (CoversChinese(file)) return file;
+            var matching = faces.Where(f => f.Families.Any(n => n.Equals(family, StringComparison.OrdinalIgnoreCase))).ToList();
+            if (matching.Count == 0) continue;
+            var bold = matching.FirstOrDefault(f => f.Style.Equals("Bold", StringComparison.OrdinalIgnoreCase));
+            var regular = matching.FirstOrDefault(f => f.Style is "Regular" or "Book" or "Medium");
+            return (bold.File ?? regular.File ?? matching[0].File);
         }
         return null;
     }
 
-    private static string? Match(string pattern, string? requireFamily)
+    private static List<(string[] Families, string Style, string File)> List(string pattern = ":")
     {
-        var format = requireFamily is null ? "%{file}" : "%{family}\n%{file}";
-        var output = Run("fc-match", "-f", format, pattern);
-        if (string.IsNullOrWhiteSpace(output)) return null;
-        string file;
-        if (requireFamily is not null && requireFamily != "sans")
+        var faces = new List<(string[], string, string)>();
+        var output = Run("fc-list", pattern, "--format", "%{family}\t%{style}\t%{file}\n");
+        if (output is null) return faces;
+        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
-            var lines = output.Split('\n');
-            if (lines.Length < 2 || !lines[0].Contains(requireFamily, StringComparison.OrdinalIgnoreCase)) return null;
-            file = lines[^1].Trim();
+            var parts = line.Split('\t');
+            if (parts.Length < 3) continue;
+            var file = parts[2].Trim();
+            var ext = Path.GetExtension(file).ToLowerInvariant();
+            if (ext is not (".ttf" or ".otf" or ".ttc") || !File.Exists(file)) continue;
+            faces.Add((parts[0].Split(',', StringSplitOptions.TrimEntries), parts[1].Split(',')[0].Trim(), file));
         }
-        else file = output.Split('\n')[^1].Trim();
-        var ext = Path.GetExtension(file).ToLowerInvariant();
-        return File.Exists(file) && ext is ".ttf" or ".otf" or ".ttc" ? file : null;
-    }
-
-    private static bool CoversChinese(string file)
-    {
-        var output = Run("fc-query", "-f", "%{lang}\n", file);
-        return output is not null && output.Split('|', '\n').Any(l => l.Trim().StartsWith("zh", StringComparison.Ordinal));
+        // A stable order: fontconfig lists in no particular order.
+        faces.Sort((a, b) => string.CompareOrdinal(a.Item3, b.Item3));
+        return faces;
     }
 
     private static string? Run(string tool, params string[] args)
