@@ -1,7 +1,7 @@
 namespace Pindo.Desktop;
 
 /// <summary>Starts the game itself through its boot entry point.</summary>
-/// <remarks>Not the default yet: the host runs the demo until <see cref="GameEntries.Default"/> is set to this entry.</remarks>
+/// <remarks>The default entry: the host runs it when no --scene is given.</remarks>
 public sealed class PindoGameEntry : IGameEntry
 {
     /// <inheritdoc />

@@ -18,6 +18,7 @@ public static class SceneGallery
         [ShadowsName] = ShadowsScene.Build,
         [TextName] = TextScene.Build,
         [EffectsName] = EffectsScene.Build,
+        [KtEngine.AiDemoScene.SceneName] = static world => KtEngine.AiDemoScene.Build(world.Scenes.Active),
     };
 
     /// <summary>Every scene name.</summary>
