@@ -50,9 +50,10 @@ internal static class BoxDesigns
             p.Block(Lilac, new Vector3(w, T, w), 0.1f, 0f);
             p.Block(Butter, new Vector3(w + 0.02f, T + 0.01f, 0.2f), 0.05f, 0f);
             p.Block(Butter, new Vector3(0.2f, T + 0.01f, w + 0.02f), 0.05f, 0f);
-            var c = w * 0.5f - 0.12f;
-            p.Ball(Butter, new Vector3(c - 0.12f, T + 0.05f, c), new Vector3(0.26f, 0.14f, 0.16f), new Vector3(0f, 45f, 20f));
-            p.Ball(Butter, new Vector3(c, T + 0.05f, c - 0.12f), new Vector3(0.26f, 0.14f, 0.16f), new Vector3(0f, -45f, -20f));
+            var c = w * 0.5f - 0.2f;
+            p.Part("loop", p.Kit.Torus(0.1f, 0.035f), p.Kit.Lit(Butter), new Vector3(c - 0.09f, T + 0.09f, c), Vector3.One, new Vector3(90f, 30f, 0f));
+            p.Part("loop", p.Kit.Torus(0.1f, 0.035f), p.Kit.Lit(Butter), new Vector3(c + 0.09f, T + 0.09f, c), Vector3.One, new Vector3(90f, -30f, 0f));
+            p.Ball(Gold, new Vector3(c, T + 0.04f, c), new Vector3(0.1f, 0.09f, 0.1f));
         }),
         new("strawberry cake", 1.7f, static (p, w) =>
         {

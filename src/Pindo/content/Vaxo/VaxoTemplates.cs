@@ -11,7 +11,7 @@ namespace Pindo.Content.Vaxo;
 internal static class VaxoTemplates
 {
     /// <summary>The field of view of the follow camera, in degrees (vertical).</summary>
-    public const float CameraFieldOfView = 30f;
+    public const float CameraFieldOfView = 24f;
     public static readonly Vector3 LightEuler = new(52f, 18f, 0f);
 
     /// <summary>The scene root: "TrBoxs", the camera rig "FollowCamera" (camera first, then the ground that follows it), the start box "TrStartPoint" and the sun.</summary>
@@ -50,7 +50,7 @@ internal static class VaxoTemplates
         var light = sun.GameObject.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Color = KeyLight;
-        light.Intensity = 1.05f;
+        light.Intensity = 0.92f;
         light.ShadowStrength = 0.45f;
         sun.LocalRotation = Quaternion.Euler(LightEuler);
         return root;

@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Hosting;
+using KtEngine;
+using Pindo.Content;
+using Pindo.Content.Vaxo;
+using Pindo.Vaxo;
+
+namespace Pindo.Bench.Games;
+
+using Player = Pindo.Vaxo.Player;
+
+/// <summary>Headless Vaxo played by the bot: level mode from level 1 to 10, then the endless mode for 300 jumps; simulated frames per wall-clock second and the worst frame.</summary>
+public sealed class VaxoBench : IBench
+{
+    private const int Levels = 10;
+    private const int ClassicJumps = 300;
+
+    public void Run()
+    {
+        var wasOpen = Log.IsOpen;
+        Log.IsOpen = false;
+        try
+        {
+            BuildTemplates();
+            RunLevels();
+            RunClassic();
+        }
+        finally
+        {
+            Log.IsOpen = wasOpen;
+            GameEntry.ResetProcessState();
+        }
+    }
+
+    /// <summary>What each template costs to build on its first load (they are built lazily, once per world).</summary>
+    private static void BuildTemplates()
+    {
+        GameEntry.ResetProcessState();
+        var host = new HeadlessHost();
+        VaxoContent.Register(host.World.Resources);
+        var paths = host.World.Resources.Paths.ToList();
+        var costs = new List<(string Path, double Ms)>();
+        var all = Stopwatch.StartNew();
+        foreach (var path in paths)
+        {
+            var one = Stopwatch.StartNew();
+            host.World.Resources.Load(path);
+            costs.Add((path, one.Elapsed.TotalMilliseconds));
+        }
+        var slowest = costs.MaxBy(c => c.Ms);
+        Console.WriteLine($"building all {paths.Count} Vaxo templates once: {all.Elapsed.TotalMilliseconds:F1} ms; slowest {slowest.Path} {slowest.Ms:F2} ms, median {costs.Select(c => c.Ms).Order().ElementAt(costs.Count / 2):F2} ms");
+        var box = host.World.Resources.Load<GameObject>(VaxoContent.BoxPathPrefix + "4")!;
+        var parent = new GameObject("boxes").Transform;
+        Measure.Run("Instantiate a box template (strawberry cake)", 2000, () => EngineObject.Destroy(EngineObject.Instantiate(box, parent)));
+    }
+
+    private static void RunLevels()
+    {
+        using var game = new BenchGame(mode: 2);
+        using var flow = new BotRunFlow();
+        var bot = new GameObject("bot").AddComponent<VaxoBot>();
+        var stats = game.Play(() => flow.LevelsWon >= Levels, maxFrames: 200_000);
+        stats.Print($"level mode, levels 1 to {Levels}");
+        Console.WriteLine($"  levels won {flow.LevelsWon}, now level {LocalDataCore.Data.CurLevel}, jumps {bot.Jumps}, deaths {flow.Deaths}, score events {flow.ScoreEvents}");
+    }
+
+    private static void RunClassic()
+    {
+        using var game = new BenchGame(mode: 1);
+        using var flow = new BotRunFlow();
+        var bot = new GameObject("bot").AddComponent<VaxoBot>();
+        // Now and then a plain landing, so that combos break and build again between streaks.
+        bot.AimError = n => n % 23 == 22 ? 0.35f : 0f;
+        var streaks = 0;
+        var best = 0;
+        EventControl.AddListener<int>(game, "GameAddScore", _ =>
+        {
+            var p = SceneTools.Player!;
+            if (p.IsLianji && p.AutoCount == Player.StreakCount - 1) streaks++;
+            best = Math.Max(best, p.Lianji);
+        });
+        var stats = game.Play(() => bot.Jumps >= ClassicJumps && SceneTools.Player!.IsAnimFinish, maxFrames: 200_000);
+        stats.Print($"classic mode, {ClassicJumps} jumps");
+        Console.WriteLine($"  score {SceneTools.Player!.Score}, streaks {streaks}, best combo {best}, deaths {flow.Deaths}, boxes {SceneTools.TrBoxs!.ChildCount}");
+
+        // Frames between actions: the figure stands ready (glow on during a streak), or a press is held.
+        bot.Enabled = false;
+        game.Host.Step(120);
+        Measure.Run("frame with the figure standing ready, 300 boxes (the once-a-second save included)", 20_000, game.Host.Step);
+        StepToSave(game.Host);
+        Measure.Run("frame with the figure standing ready, between two saves", 50, game.Host.Step, warmup: 0);
+        SceneTools.DownHandler();
+        StepToSave(game.Host);
+        Measure.Run("frame with a press held (crouch, squash, charge ring), between two saves", 50, game.Host.Step, warmup: 0);
+        SceneTools.UpHandler();
+    }
+
+    // Runs to the frame in which the record is written, so that the next 59 frames hold no save.
+    private static void StepToSave(HeadlessHost host)
+    {
+        var saved = File.GetLastWriteTimeUtc(LocalDataCore.DataPath!);
+        for (var i = 0; i < 61 && File.GetLastWriteTimeUtc(LocalDataCore.DataPath!) == saved; i++) host.Step();
+    }
+
+    /// <summary>A fresh headless game with the Vaxo content and its controller started.</summary>
+    private sealed class BenchGame : IDisposable
+    {
+        private readonly string _folder = Path.Combine(Path.GetTempPath(), "pindo-vaxo-bench-" + Guid.NewGuid().ToString("N"));
+        private readonly HeadlessHost _host;
+
+        public HeadlessHost Host => _host;
+
+        public BenchGame(int mode)
+        {
+            GameEntry.ResetProcessState();
+            Log.IsOpen = false;
+            Directory.CreateDirectory(_folder);
+            _host = new HeadlessHost(seed: 3);
+            _host.World.Application.PersistentDataPath = _folder;
+            VaxoContent.Register(_host.World.Resources);
+            AudioContent.Register(_host.World.Resources);
+            StandInFigure.Register(_host.World.Resources);
+            ClipsManager.Init();
+            CommonData.UserData = new UserData();
+            LocalDataCore.Init();
+            LocalDataCore.Data.Mode = mode;
+            SceneTools.Init();
+        }
+
+        public FrameStats Play(Func<bool> done, int maxFrames)
+        {
+            var times = new List<double>(maxFrames);
+            var gcs = new List<bool>(maxFrames);
+            var ticks = new Stopwatch();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var wall = Stopwatch.StartNew();
+            while (!done() && times.Count < maxFrames)
+            {
+                var g = GC.CollectionCount(0);
+                ticks.Restart();
+                _host.Step();
+                times.Add(ticks.Elapsed.TotalMilliseconds);
+                gcs.Add(GC.CollectionCount(0) != g);
+            }
+            wall.Stop();
+            return new FrameStats(times, gcs, wall.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        public void Dispose()
+        {
+            EventControl.RemvoeListener(this);
+            try { Directory.Delete(_folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private readonly record struct FrameStats(List<double> Times, List<bool> Collected, double WallSeconds, long Bytes)
+    {
+        /// <summary>Frames of the first ten simulated seconds: templates, clips and code met for the first time.</summary>
+        private const int WarmUp = 600;
+
+        public void Print(string label)
+        {
+            var n = Times.Count;
+            var sorted = Times.Order().ToList();
+            var worst = Times.Max();
+            var worstAt = Times.IndexOf(worst);
+            var collected = Collected;
+            var steady = Times.Select((t, i) => (t, i)).Where(x => x.i >= WarmUp && !collected[x.i]).Select(x => x.t).DefaultIfEmpty(0).Max();
+            var withGc = Times.Where((_, i) => collected[i]).DefaultIfEmpty(0).Max();
+            Console.WriteLine($"{label}: {n} frames ({n * HeadlessHost.DefaultDelta:F0} s simulated) in {WallSeconds:F2} s wall: {n / WallSeconds:F0} frames/s; " +
+                $"mean {Times.Average() * 1000:F1} us, p99 {sorted[(int)(n * 0.99)] * 1000:F1} us, {Bytes / (double)n:F0} B/frame");
+            Console.WriteLine($"  worst frame {worst:F2} ms (frame {worstAt}); after the first 10 s without a collection {steady:F2} ms; worst frame with a collection {withGc:F2} ms ({collected.Count(c => c)} frames)");
+        }
+    }
+}
