@@ -1,5 +1,10 @@
 using System.Globalization;
 using Engine.Mathematics;
+using Engine.Physics;
+using Engine.UI;
+using Engine.UI.Scrolling;
+using Engine.UI.Selectables;
+using Engine.UI.Visuals;
 
 namespace KtEngine;
 
@@ -181,4 +186,115 @@ public static class NodeExtend
             throw new FormatException($"'{colorString}' is not a colour of six hexadecimal digits RRGGBB");
         return new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
     }
+
+    /// <summary>The text label of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static Text? GetTextByName(this GameObject obj, string resName) => Part<Text>(obj, resName);
+
+    public static Text? GetTextByName(this Transform node, string resName) => Part<Text>(node, resName);
+
+    /// <summary>The image of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static Image? GetImageByName(this GameObject obj, string resName) => Part<Image>(obj, resName);
+
+    public static Image? GetImageByName(this Transform node, string resName) => Part<Image>(node, resName);
+
+    /// <summary>The raw image of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static RawImage? GetRawImageByName(this GameObject obj, string resName) => Part<RawImage>(obj, resName);
+
+    public static RawImage? GetRawImageByName(this Transform node, string resName) => Part<RawImage>(node, resName);
+
+    /// <summary>The button of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static Button? GetButtonByName(this GameObject obj, string resName) => Part<Button>(obj, resName);
+
+    public static Button? GetButtonByName(this Transform node, string resName) => Part<Button>(node, resName);
+
+    /// <summary>The toggle of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static Toggle? GetToggleByName(this GameObject obj, string resName) => Part<Toggle>(obj, resName);
+
+    public static Toggle? GetToggleByName(this Transform node, string resName) => Part<Toggle>(node, resName);
+
+    /// <summary>The slider of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static Slider? GetSliderByName(this GameObject obj, string resName) => Part<Slider>(obj, resName);
+
+    public static Slider? GetSliderByName(this Transform node, string resName) => Part<Slider>(node, resName);
+
+    /// <summary>The scrollbar of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static Scrollbar? GetScrollbarByName(this GameObject obj, string resName) => Part<Scrollbar>(obj, resName);
+
+    public static Scrollbar? GetScrollbarByName(this Transform node, string resName) => Part<Scrollbar>(node, resName);
+
+    /// <summary>The input field of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static InputField? GetInputFieldByName(this GameObject obj, string resName) => Part<InputField>(obj, resName);
+
+    public static InputField? GetInputFieldByName(this Transform node, string resName) => Part<InputField>(node, resName);
+
+    /// <summary>The scroll view of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static ScrollRect? GetScrollRectByName(this GameObject obj, string resName) => Part<ScrollRect>(obj, resName);
+
+    public static ScrollRect? GetScrollRectByName(this Transform node, string resName) => Part<ScrollRect>(node, resName);
+
+    /// <summary>The box collider of the descendant named <paramref name="resName"/>, which must exist; null when it has none.</summary>
+    public static BoxCollider? GetBoxColliderByName(this Transform node, string resName) => Part<BoxCollider>(node, resName);
+
+    /// <summary>The object's own box collider, or null.</summary>
+    public static BoxCollider? GetBoxCollider(this Transform node) => node.GameObject.GetComponent<BoxCollider>();
+
+    /// <summary>The object's UI rectangle, or null for a plain transform.</summary>
+    public static RectTransform? GetUiRect(this GameObject obj) => obj.Transform as RectTransform;
+
+    public static RectTransform? GetUiRect(this Transform node) => node as RectTransform;
+
+    /// <summary>Gives every button below <paramref name="o"/> (not <paramref name="o"/> itself), at any depth in sibling order, one more click handler that calls <paramref name="action"/> with the button's object.</summary>
+    public static void SetBtnOnClickListener(this GameObject? o, Action<GameObject>? action)
+    {
+        if (action is null || !EngineObject.IsAlive(o)) return;
+        var node = o!.Transform;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).GameObject;
+            if (child.GetComponent<Button>() is { } button) button.OnClick.AddListener(() => action(child));
+            SetBtnOnClickListener(child, action);
+        }
+    }
+
+    /// <summary>Sets the click handler of the object's pointer-event listener (added if needed), replacing an earlier one.</summary>
+    public static void OnClick(this GameObject o, Action<GameObject>? action)
+    {
+        if (action is not null) EventTriggerListener.Get(o).onClick = action;
+    }
+
+    /// <summary>Sets the press handler of the object's pointer-event listener, replacing an earlier one.</summary>
+    public static void OnDown(this GameObject o, Action<GameObject>? action)
+    {
+        if (action is not null) EventTriggerListener.Get(o).onDown = action;
+    }
+
+    /// <summary>Sets the release handler of the object's pointer-event listener, replacing an earlier one.</summary>
+    public static void OnUp(this GameObject o, Action<GameObject>? action)
+    {
+        if (action is not null) EventTriggerListener.Get(o).onUp = action;
+    }
+
+    /// <summary>Sets the pointer-enter handler of the object's pointer-event listener, replacing an earlier one.</summary>
+    public static void OnEnter(this GameObject o, Action<GameObject>? action)
+    {
+        if (action is not null) EventTriggerListener.Get(o).onEnter = action;
+    }
+
+    /// <summary>Sets the pointer-exit handler of the object's pointer-event listener, replacing an earlier one.</summary>
+    public static void OnExit(this GameObject o, Action<GameObject>? action)
+    {
+        if (action is not null) EventTriggerListener.Get(o).onExit = action;
+    }
+
+    /// <summary>Sets the drag handler of the object's pointer-event listener, replacing an earlier one; <paramref name="action"/> receives the pointer's movement since the previous drag event, in screen pixels.</summary>
+    public static void OnDrag(this GameObject o, Action<Vector2>? action)
+    {
+        if (action is not null) EventTriggerListener.Get(o).onDrag = (_, delta) => action(delta);
+    }
+
+    private static T? Part<T>(GameObject obj, string resName) where T : class => GetChildByName(obj, resName).GetComponent<T>();
+
+    private static T? Part<T>(Transform node, string resName) where T : class =>
+        (GetChildByName(node, resName) ?? throw new InvalidOperationException($"'{node.GameObject.Name}' has no descendant named '{resName}'"))
+            .GameObject.GetComponent<T>();
 }

@@ -1,0 +1,4 @@
+namespace KtEngine;
+
+/// <summary>The layer of tips, drawn above everything.</summary>
+public class TipsPanel : UiPanel;
