@@ -111,7 +111,7 @@ internal static class VaxoTemplates
         collider.Size = new Vector3(0.22f, 1f, 0.22f);
         collider.Center = new Vector3(0f, 0.5f, 0f);
         var ring = PropBuilder.Child(root.Transform, "ChargeRing");
-        new PropBuilder(kit, ring).Part("glow", kit.Annulus(0.3f, 0.42f), kit.Unlit(White), Vector3.Zero, Vector3.One, default, shadows: false);
+        new PropBuilder(kit, ring).Part("glow", kit.Annulus(0.4f, 0.55f), kit.Unlit(White), Vector3.Zero, Vector3.One, default, shadows: false);
         ring.GameObject.SetActive(false);
         root.AddComponent<PlayerFx>().ChargeRing = ring;
         return root;

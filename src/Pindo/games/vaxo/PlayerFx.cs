@@ -15,9 +15,9 @@ public sealed class PlayerFx : Behaviour
     /// <summary>The ring at the feet, hidden unless a press is charging.</summary>
     public Transform? ChargeRing;
     /// <summary>Colour of the ring at the start of a press.</summary>
-    public Color ColdColor = Color.White;
+    public Color ColdColor = Color.Hex("#FFE3DC");
     /// <summary>Colour of the ring at a full press.</summary>
-    public Color HotColor = Color.Hex("#FF6F61");
+    public Color HotColor = Color.Hex("#F0463C");
 
     [NonCloned] private Player? _player;
     [NonCloned] private Material? _ringMaterial;
@@ -91,7 +91,7 @@ public sealed class PlayerFx : Behaviour
     private void Pose(float charge, float held)
     {
         var tremble = charge >= 1f ? 1f + 0.06f * MathF.Sin(held * 40f) : 1f;
-        var s = (0.45f + 0.75f * charge) * tremble;
+        var s = (0.6f + 0.8f * charge) * tremble;
         ChargeRing!.LocalScale = new Vector3(s, 1f, s);
         var model = _player?.ModeObj;
         var sink = model is null ? 0f : model.Transform.LocalPosition.Y;

@@ -50,6 +50,20 @@ public sealed class EnvironmentTests
         Assert.All(faces, f => Assert.Equal("sky_1", f.SharedMaterial!.MainTexture!.Name));
     }
 
+    [Fact]
+    public void The_packaged_course_textures_cover_every_theme()
+    {
+        GameEntry.ResetProcessState();
+        var host = new HeadlessHost();
+        Pindo.Content.Vaxo.CourseTextures.Register(host.World.Resources);
+        for (var theme = 0; theme < Environment.ThemeCount; theme++)
+        {
+            var (sky, down, water) = Environment.TexturePaths(theme);
+            foreach (var path in new[] { sky, down, water })
+                Assert.IsType<Texture2D>(host.World.Resources.Load("Common/" + path));
+        }
+    }
+
     private static readonly Material Shared = new(Shader.Lit);
 
     private static Environment Build(out MeshRenderer water, out MeshRenderer down, out List<MeshRenderer> faces)
