@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Resources;
 using Engine.Tweens;
 using KtEngine;
 
@@ -48,7 +47,7 @@ public class Box : Behaviour
         Transform.Position = p + new Vector3(0f, DropHeight, 0f);
         _dropped ??= OnDropped;
         Transform.TweenMove(p, 0.3f).OnComplete(_dropped);
-        CoreIbj = GameObject.CreateLocalChildByPrefab(Assets.Load<GameObject>("Vaxo/Prefabs/Core"));
+        CoreIbj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>("Vaxo/Prefabs/Core"));
     }
 
     private void OnDropped()

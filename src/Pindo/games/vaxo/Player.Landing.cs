@@ -1,5 +1,4 @@
 using Engine.Mathematics;
-using Engine.Resources;
 using Engine.Tweens;
 using KtEngine;
 
@@ -99,7 +98,7 @@ public partial class Player
             TxObj?.SetActive(true);
             AutoCount = StreakCount;
         }
-        SSoundManager.PlayOnce(Assets.Load<Engine.Audio.AudioClip>(ComboClipPaths[Lianji - 1]));
+        SSoundManager.PlayOnce(SResources.Load<Engine.Audio.AudioClip>(ComboClipPaths[Lianji - 1]));
         var points = LianjiPoints(Lianji);
         Score += points;
         EventControl.Dispatch(this, "GameAddScore", points);
@@ -179,6 +178,6 @@ public partial class Player
     {
         Anim?.Play("win");
         SSoundManager.PlayOnce(ClipsManager.WinClip);
-        GameObject.CreateLocalChildByPrefab(Assets.Load<GameObject>(WinEffectPath));
+        GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(WinEffectPath));
     }
 }

@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Resources;
 using Engine.Timing;
 using Engine.Tweens;
 using KtEngine;
@@ -61,7 +60,7 @@ public partial class Player : Behaviour
     protected override void Awake()
     {
         Body = GetComponent<Rigidbody>();
-        TxObj = GameObject.CreateLocalChildByPrefab(Assets.Load<GameObject>(GlowPath));
+        TxObj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(GlowPath));
         TxObj?.SetActive(false);
         _fx = GetComponent<PlayerFx>();
         _jumpEnded = () => CheckDisHandler(_jumpCallback);
@@ -72,7 +71,7 @@ public partial class Player : Behaviour
     /// <summary>Puts on the model "Common/Prefabs/" + <paramref name="resPath"/>; without such a model the current one stays and one line is logged.</summary>
     public void ChangeSkin(string? resPath)
     {
-        var template = resPath is null ? null : Assets.Load<GameObject>(ModelPrefix + resPath);
+        var template = resPath is null ? null : SResources.Load<GameObject>(ModelPrefix + resPath);
         if (template is null)
         {
             Log.Warning("Player.ChangeSkin: there is no model \"" + ModelPrefix + resPath + "\"; the figure keeps "
@@ -92,7 +91,7 @@ public partial class Player : Behaviour
             Log.Warning("Player.ChangeSkin: the model \"" + ModelPrefix + resPath + "\" has no animator");
             return;
         }
-        var set = Assets.Load<AnimationSet>(RoleAnimPath);
+        var set = SResources.Load<AnimationSet>(RoleAnimPath);
         if (set is null) Log.Warning("Player.ChangeSkin: there is no animation set \"" + RoleAnimPath + "\"");
         else Anim.Controller = set;
     }

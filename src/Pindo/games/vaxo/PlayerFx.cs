@@ -1,8 +1,9 @@
 using Engine.Mathematics;
 using Engine.Rendering;
-using Engine.Resources;
 using Engine.Timing;
 using Engine.Tweens;
+
+using KtEngine;
 
 namespace Pindo.Vaxo;
 
@@ -57,7 +58,7 @@ public sealed class PlayerFx : Behaviour
     public void Land(Box? box)
     {
         if (box is null || !EngineObject.IsAlive(box)) return;
-        var puff = Assets.Load<GameObject>(LandPuffPath);
+        var puff = SResources.Load<GameObject>(LandPuffPath);
         if (puff is not null)
         {
             var copy = EngineObject.Instantiate(puff, box.Transform);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Mathematics;
-using Engine.Resources;
 using Engine.Timing;
 using Engine.Tweens;
 using KtEngine;
@@ -29,7 +28,7 @@ public partial class SceneTools
         // The goal still uses up the number drawn from the bag.
         if (CurStep == SumSetp && LocalDataCore.Data.Mode == 2) n = 0;
 
-        var template = Assets.Load<GameObject>(BoxPaths[n]);
+        var template = SResources.Load<GameObject>(BoxPaths[n]);
         if (template is null)
         {
             Log.Error("Vaxo SceneTools.CreateProp: there is no box template \"" + BoxPaths[n] + "\"");

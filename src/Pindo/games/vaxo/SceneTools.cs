@@ -1,6 +1,5 @@
 using Engine.Mathematics;
 using Engine.Rendering;
-using Engine.Resources;
 using Engine.Tweens;
 using KtEngine;
 
@@ -59,7 +58,7 @@ public partial class SceneTools : BaseSceneTools
         Engine.Physics.Physics.Gravity = new Vector3(0f, -9.8f, 0f);
         RenderSettings.ShadowDistance = LocalDataCore.ShadowDistance;
 
-        var template = Assets.Load<GameObject>(SceneCanvasPath);
+        var template = SResources.Load<GameObject>(SceneCanvasPath);
         if (template is null)
         {
             Log.Error("Vaxo SceneTools.Init: there is no scene template \"" + SceneCanvasPath + "\"");
@@ -72,7 +71,7 @@ public partial class SceneTools : BaseSceneTools
         TrBoxs = root.GetChildByName("TrBoxs");
         TrFollowCamera = root.GetChildByName("FollowCamera");
         TrStartPoint = root.GetChildByName("TrStartPoint");
-        JumpTxPrefab = Assets.Load<GameObject>(JumpTxPath);
+        JumpTxPrefab = SResources.Load<GameObject>(JumpTxPath);
         DirLight = SceneCanvas.GetComponentInChildren<Light>(includeInactive: true);
         if (TrBoxs is null || TrFollowCamera is null || TrStartPoint is null)
             Log.Error("Vaxo SceneTools.Init: the scene template lacks \"TrBoxs\", \"FollowCamera\" or \"TrStartPoint\"");
@@ -102,7 +101,7 @@ public partial class SceneTools : BaseSceneTools
     public static void LoadPlayer()
     {
         if (!EngineObject.IsAlive(SceneCanvas)) return;
-        var template = Assets.Load<GameObject>(PlayerPath);
+        var template = SResources.Load<GameObject>(PlayerPath);
         if (template is null)
         {
             Log.Error("Vaxo SceneTools.LoadPlayer: there is no player template \"" + PlayerPath + "\"");

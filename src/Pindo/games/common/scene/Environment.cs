@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Rendering;
-using Engine.Resources;
 using KtEngine;
 
 namespace Pindo.Scenery;
@@ -70,7 +69,7 @@ public class Environment : Behaviour
 
     private static Texture? LoadTexture(string path)
     {
-        var texture = Assets.Load<Texture>(Prefix + path);
+        var texture = SResources.Load<Texture>(Prefix + path);
         if (texture is null) Log.Warning("Environment: there is no texture \"" + Prefix + path + "\"");
         return texture;
     }
