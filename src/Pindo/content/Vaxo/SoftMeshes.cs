@@ -142,6 +142,38 @@ internal static class SoftMeshes
         return b.ToMesh("Annulus");
     }
 
+    /// <summary>A flat disc facing up at y = 0 whose vertex colour runs from <paramref name="centre"/> to <paramref name="rim"/> by a smooth step out to <paramref name="fade"/>.</summary>
+    public static Mesh GlowDisc(float radius, float fade, Color centre, Color rim, int rings = 14, int segments = 48)
+    {
+        var b = new MeshBuilder();
+        var first = b.AddVertex(Vector3.Zero, Vector3.Up, new Vector2(0.5f, 0.5f), centre);
+        for (var j = 1; j <= rings; j++)
+        {
+            // Rings crowd where the colour changes, then one last ring out to the rim.
+            var r = j < rings ? fade * j / (rings - 1) : radius;
+            var t = Math.Clamp(r / fade, 0f, 1f);
+            var colour = Color.Lerp(centre, rim, t * t * (3f - 2f * t));
+            for (var i = 0; i < segments; i++)
+            {
+                var a = 2f * MathF.PI * i / segments;
+                b.AddVertex(new Vector3(r * MathF.Cos(a), 0f, r * MathF.Sin(a)), Vector3.Up, new Vector2(0.5f + 0.5f * MathF.Cos(a) * r / radius, 0.5f + 0.5f * MathF.Sin(a) * r / radius), colour);
+            }
+        }
+        for (var i = 0; i < segments; i++) b.AddTriangle(first, first + 1 + i, first + 1 + (i + 1) % segments, Vector3.Up);
+        for (var j = 1; j < rings; j++)
+        {
+            var inner = first + 1 + (j - 1) * segments;
+            var outer = inner + segments;
+            for (var i = 0; i < segments; i++)
+            {
+                var n = (i + 1) % segments;
+                b.AddTriangle(inner + i, outer + i, outer + n, Vector3.Up);
+                b.AddTriangle(inner + i, outer + n, inner + n, Vector3.Up);
+            }
+        }
+        return b.ToMesh("GlowDisc");
+    }
+
     /// <summary>A standing prism of <paramref name="sides"/> flat sides around a radius, from y = 0 to <paramref name="height"/>.</summary>
     public static Mesh Prism(int sides, float radius, float height)
     {

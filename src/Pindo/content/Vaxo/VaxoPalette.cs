@@ -32,7 +32,8 @@ internal static class VaxoPalette
     public static readonly Color Silver = Color.Hex("#C9D6E3");
     public static readonly Color Orange = Color.Hex("#FF9F45");
 
-    public static readonly Color Ground = Color.Hex("#F3C4B4");
+    public static readonly Color Ground = Color.Hex("#EDB3A4");
+    public static readonly Color GroundCentre = Color.Hex("#FBDCD0");
     public static readonly Color SkyTop = Color.Hex("#FFD3C4");
     public static readonly Color SkyBottom = Color.Hex("#D9C6F2");
     public static readonly Color AmbientSky = Color.Hex("#B4BFE6");

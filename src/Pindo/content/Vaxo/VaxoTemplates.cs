@@ -13,6 +13,8 @@ internal static class VaxoTemplates
     /// <summary>The field of view of the follow camera, in degrees (vertical).</summary>
     public const float CameraFieldOfView = 24f;
     public static readonly Vector3 LightEuler = new(52f, 18f, 0f);
+    /// <summary>Half the width of the ground that follows the camera rig.</summary>
+    public const float GroundRadius = 150f;
 
     /// <summary>The scene root: "TrBoxs", the camera rig "FollowCamera" (camera first, then the ground that follows it), the start box "TrStartPoint" and the sun.</summary>
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet boxAnim)
@@ -33,13 +35,13 @@ internal static class VaxoTemplates
         cam.LocalRotation = Quaternion.Euler(SceneTools.MenuCameraEuler);
 
         var ground = PropBuilder.Child(rig, "Ground");
-        ground.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Plane);
+        // A soft light pool under the action that fades into the ground colour; it follows the rig.
+        ground.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh("ground", () => SoftMeshes.GlowDisc(GroundRadius, 22f, GroundCentre, Ground));
         var groundRenderer = ground.GameObject.AddComponent<MeshRenderer>();
-        groundRenderer.SharedMaterial = kit.Lit(Ground);
+        groundRenderer.SharedMaterial = kit.Lit(White);
         groundRenderer.CastShadows = false;
-        ground.LocalScale = new Vector3(30f, 1f, 30f);
         var floor = ground.GameObject.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(10f, 0.1f, 10f);
+        floor.Size = new Vector3(GroundRadius * 2f, 0.1f, GroundRadius * 2f);
         floor.Center = new Vector3(0f, -0.05f, 0f);
 
         var start = Box(kit, BoxDesigns.Start, boxAnim, "TrStartPoint");
