@@ -41,8 +41,8 @@ internal static class VaxoTemplates
         groundRenderer.SharedMaterial = kit.Lit(White);
         groundRenderer.CastShadows = false;
         var floor = ground.GameObject.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(GroundRadius * 2f, 0.1f, GroundRadius * 2f);
-        floor.Center = new Vector3(0f, -0.05f, 0f);
+        floor.Size = new Vector3(GroundRadius * 2f, 1f, GroundRadius * 2f);
+        floor.Center = new Vector3(0f, -0.5f, 0f);
 
         var start = Box(kit, BoxDesigns.Start, boxAnim, "TrStartPoint");
         start.Transform.SetParent(root.Transform, false);
@@ -103,7 +103,7 @@ internal static class VaxoTemplates
         return root;
     }
 
-    /// <summary>The player: a kinematic body with a slim collision box (so a miss falls past the box side) and the charge ring at its feet.</summary>
+    /// <summary>The player: a kinematic body with a slim collision box, which rests on the ground after a miss, and the charge ring at its feet.</summary>
     public static GameObject Player(VaxoKit kit)
     {
         var root = GameObject.CreateTemplate("Player");
