@@ -120,6 +120,17 @@ public sealed class UiNode
         return this;
     }
 
+    /// <summary>Changes a component an earlier step added (a widget's button, a label's text).</summary>
+    public UiNode Set<T>(Action<T> setup) where T : Component
+    {
+        _parts.Add(go =>
+        {
+            if (go.GetComponent<T>() is { } c) setup(c);
+            else KtEngine.Log.Error("UiNode " + Name + " has no " + typeof(T).Name + " to set");
+        });
+        return this;
+    }
+
     /// <summary>Runs once the node's children exist: links components to parts below (a slider to its fill and handle).</summary>
     public UiNode Wire(Action<GameObject> wiring)
     {
