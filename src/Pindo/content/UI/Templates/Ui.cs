@@ -77,9 +77,9 @@ public static class Ui
     public static UiNode IconButton(string name, UiIcon icon, ButtonSkin? skin = null, float iconSize = 56f) =>
         ButtonBase(name, skin ?? UiArt.OrangeButton).Child(Icon("Icon", icon, iconSize).At(0f, 4.5f));
 
-    /// <summary>A check box with a label on its right; the check mark shows while on.</summary>
+    /// <summary>A check box with a label on its right; the check mark shows while on, and a press on the label counts too.</summary>
     public static UiNode Toggle(string name, string text, bool isOn, float boxSize = 56f) =>
-        new UiNode(name).Size(260f, boxSize)
+        Image(name, null, Color.Clear).Size(260f, boxSize)
             .With<Toggle>(t => t.SetIsOnWithoutNotify(isOn))
             .Child(
                 Image("Box", UiArt.CheckBox).Anchor(0f, 0.5f).Size(boxSize, boxSize).Child(
