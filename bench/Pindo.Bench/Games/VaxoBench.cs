@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using KtEngine;
 using Pindo.Content;
+using Pindo.Content.Figures;
 using Pindo.Content.Vaxo;
 using Pindo.Vaxo;
 
@@ -120,7 +121,7 @@ public sealed class VaxoBench : IBench
             _host.World.Application.PersistentDataPath = _folder;
             VaxoContent.Register(_host.World.Resources);
             AudioContent.Register(_host.World.Resources);
-            StandInFigure.Register(_host.World.Resources);
+            FigureContent.Register(_host.World.Resources);
             ClipsManager.Init();
             CommonData.UserData = new UserData();
             LocalDataCore.Init();

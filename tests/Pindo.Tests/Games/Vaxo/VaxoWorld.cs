@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using KtEngine;
 using Pindo.Content;
+using Pindo.Content.Figures;
 using Pindo.Content.Vaxo;
 using Pindo.Vaxo;
 
@@ -26,7 +27,7 @@ internal sealed class VaxoWorld : IDisposable
         Host = new HeadlessHost(seed);
         World.Application.PersistentDataPath = _folder;
         VaxoContent.Register(World.Resources);
-        StandInFigure.Register(World.Resources);
+        FigureContent.Register(World.Resources);
         AudioContent.Register(World.Resources);
         ClipsManager.Init();
         CommonData.UserData = new UserData();
