@@ -141,6 +141,25 @@ public sealed class FigureAnimationTests
     }
 
     [Fact]
+    public void The_edge_climb_carries_the_model_up_until_the_game_moves_the_figure_instead()
+    {
+        // After a climb the game sets the model back to zero and puts the figure 0.2 higher, one second after "panpa".
+        var world = new FigureWorld();
+        var copy = EngineObject.Instantiate(world.Skin("Common/Prefabs/Roles/Teshu/teshu_9")!);
+        var model = copy.Transform.GetChild(0);
+        var animator = model.GameObject.GetComponent<Animator>()!;
+        animator.Controller = world.Set(FigureAnimations.VaxoRole);
+        animator.Play("panpa");
+        world.Host.RunSeconds(0.97);
+
+        Assert.Equal("idle", animator.CurrentStateName);
+        Assert.Equal(0.2f, model.LocalPosition.Y, 3);
+        model.LocalPosition = Vector3.Zero;
+        world.Host.Step(30);
+        Assert.Equal(Vector3.Zero, model.LocalPosition);
+    }
+
+    [Fact]
     public void A_skin_on_display_bounces_in_idle_with_the_preview_set_it_carries()
     {
         var world = new FigureWorld();

@@ -75,15 +75,15 @@ internal sealed class FigureClips
         Jump2 = BuildTwirl();
         Hop1 = Takeoff(new PoseClip("jump1 (hop)", 0.45f, false)).Key(0.3f, Air with { ArmR = V(0f, 0f, 70f), ArmL = V(0f, 0f, -70f) }).Key(0.45f, Air).Build();
         Hop2 = Takeoff(new PoseClip("jump2 (star)", 0.6f, false))
-            .Key(0.32f, Rest.WithArms(V(0f, 0f, 140f)).WithLegs(V(0f, 0f, 24f)) with { Squash = FigurePose.Stretch(1.1f), Lift = V(0f, 1.2f, 0f), Head = V(-10f, 0f, 0f), Eyes = 0.3f })
+            .Key(0.32f, Rest.WithArms(V(0f, 0f, 128f)).WithLegs(V(0f, 0f, 24f)) with { Squash = FigurePose.Stretch(1.1f), Lift = V(0f, 1.2f, 0f), Head = V(-10f, 0f, 0f), Eyes = 0.3f })
             .Key(0.6f, Air).Build();
         Hop3 = BuildFlip();
         JumpDown = Landing(new PoseClip("jump-down", 0.5f, false).Key(0f, Air).Key(0.1f, Reach), 0.2f).Build();
         Jump = Landing(new PoseClip("jump", 1.0f, false)
             .Key(0f, Rest).Key(0.05f, Anticipate)
-            .Key(0.12f, Launch with { ArmR = V(0f, 0f, 150f), ArmL = V(0f, 0f, -150f), Lift = V(0f, 0.8f, 0f) })
+            .Key(0.12f, Launch with { ArmR = V(0f, 0f, 130f), ArmL = V(0f, 0f, -130f), Lift = V(0f, 0.8f, 0f) })
             .Key(0.3f, Tuck with { LegR = V(-45f, 0f, 0f), LegL = V(-45f, 0f, 0f), ArmR = V(0f, 0f, 80f), ArmL = V(0f, 0f, -80f) })
-            .Key(0.5f, Reach with { ArmR = V(0f, 0f, 125f), ArmL = V(0f, 0f, -125f) }), 0.7f).Build();
+            .Key(0.5f, Reach with { ArmR = V(0f, 0f, 120f), ArmL = V(0f, 0f, -120f) }), 0.7f).Build();
         ClimbHigh = BuildClimb("panpa", 0.95f, hang: -5f, rise: 0.2f);
         ClimbLow = BuildClimb("panpa (low)", 1f, hang: -1.5f, rise: 0f);
         Win = BuildWin();
@@ -136,14 +136,14 @@ internal sealed class FigureClips
     private static AnimationClip BuildIdle2()
     {
         var lookRight = Rest.WithArms(V(15f, 0f, 4f)) with { Head = V(-4f, 38f, 0f), Chest = V(0f, 10f, 0f) };
-        var stretch = Rest.WithArms(V(0f, 0f, 155f)).WithFeet(V(22f, 0f, 0f)).WithToes(V(-22f, 0f, 0f)) with
+        var stretch = Rest.WithArms(V(-10f, 0f, 128f)).WithFeet(V(22f, 0f, 0f)).WithToes(V(-22f, 0f, 0f)) with
         {
             Squash = FigurePose.Stretch(1.1f), Lift = V(0f, 0.5f, 0f), Chest = V(-8f, 0f, 0f), Head = V(-12f, 0f, 0f), Eyes = 0.35f,
         };
         return new PoseClip("idle2", 3f, true)
             .Key(0f, Rest).Key(0.35f, lookRight).Key(0.9f, lookRight with { Head = V(-4f, 34f, -5f) })
             .Key(1.25f, lookRight.Mirrored()).Key(1.75f, lookRight.Mirrored() with { Head = V(-4f, -34f, 5f) })
-            .Key(2.05f, stretch).Key(2.35f, stretch.WithArms(V(0f, 0f, 166f)))
+            .Key(2.05f, stretch).Key(2.35f, stretch.WithArms(V(-14f, 0f, 138f)))
             .Key(2.65f, Rest.WithArms(V(0f, 0f, 10f)) with { Squash = FigurePose.Stretch(0.94f) }).Key(3f, Rest)
             .Blink(0.7f).Blink(1.55f).Build();
     }
@@ -228,7 +228,7 @@ internal sealed class FigureClips
 
     private static AnimationClip BuildWin()
     {
-        var cheer = Rest.WithArms(V(0f, 0f, 150f)).WithHands(V(0f, 0f, -20f)).WithLegs(V(22f, 0f, 0f)).WithFeet(V(30f, 0f, 0f)) with
+        var cheer = Rest.WithArms(V(0f, 0f, 132f)).WithHands(V(0f, 0f, -20f)).WithLegs(V(22f, 0f, 0f)).WithFeet(V(30f, 0f, 0f)) with
         {
             Lift = V(0f, 2.2f, 0f), Squash = FigurePose.Stretch(1.15f), Head = V(-12f, 0f, 0f), Eyes = 0.3f,
         };
@@ -236,9 +236,9 @@ internal sealed class FigureClips
         return new PoseClip("win", 1.2f, true)
             .Key(0f, Rest).Key(0.1f, Anticipate with { Squash = FigurePose.Stretch(0.82f) })
             .Key(0.25f, cheer)
-            .Key(0.42f, Rest.WithArms(V(0f, 0f, 140f)) with { Squash = FigurePose.Stretch(0.8f), Head = V(-4f, 0f, 0f) })
-            .Key(0.52f, Rest.WithArms(V(0f, 0f, 135f)) with { Squash = FigurePose.Stretch(1.04f) })
-            .Key(0.62f, Rest.WithArms(V(0f, 0f, 120f)) with { Squash = FigurePose.Stretch(0.86f) })
+            .Key(0.42f, Rest.WithArms(V(0f, 0f, 124f)) with { Squash = FigurePose.Stretch(0.8f), Head = V(-4f, 0f, 0f) })
+            .Key(0.52f, Rest.WithArms(V(0f, 0f, 128f)) with { Squash = FigurePose.Stretch(1.04f) })
+            .Key(0.62f, Rest.WithArms(V(0f, 0f, 112f)) with { Squash = FigurePose.Stretch(0.86f) })
             .Key(0.7f, spin with { Turn = V(0f, 120f, 0f) })
             .Key(0.79f, spin with { Turn = V(0f, 240f, 0f), Lift = V(0f, 1.6f, 0f) })
             .Key(0.88f, spin with { Turn = V(0f, 360f, 0f), Lift = V(0f, 0.8f, 0f) })
@@ -264,17 +264,17 @@ internal sealed class FigureClips
 
     private static AnimationClip BuildDance()
     {
-        var point = Rest with { ArmR = V(0f, 0f, 160f), ArmL = V(-25f, 0f, -42f), Chest = V(0f, -10f, -8f), Head = V(0f, 0f, -10f), LegR = V(0f, 0f, 10f) };
+        var point = Rest with { ArmR = V(-10f, 0f, 132f), ArmL = V(-25f, 0f, -42f), Chest = V(0f, -10f, -8f), Head = V(0f, 0f, -10f), LegR = V(0f, 0f, 10f) };
         FigurePose Down(FigurePose p) => p with { Squash = FigurePose.Stretch(0.9f) };
         FigurePose Up(FigurePose p) => p with { Squash = FigurePose.Stretch(1.05f), Lift = V(0f, 0.6f, 0f), ArmR = p.ArmR + V(0f, 0f, p.ArmR.Z > 90f ? 10f : 0f), ArmL = p.ArmL - V(0f, 0f, p.ArmL.Z < -90f ? 10f : 0f) };
-        var both = Rest.WithArms(V(0f, 0f, 145f)) with { Chest = V(8f, 0f, 0f), Head = V(8f, 0f, 0f) };
+        var both = Rest.WithArms(V(0f, 0f, 122f)) with { Chest = V(8f, 0f, 0f), Head = V(8f, 0f, 0f) };
         var spin = Rest.WithArms(V(0f, 0f, 90f)) with { Squash = FigurePose.Stretch(1.08f), Lift = V(0f, 1f, 0f), Eyes = 0.3f };
         return new PoseClip("dance", 2.5f, true)
             .Key(0f, Rest)
             .Key(0.12f, Down(point)).Key(0.31f, Up(point)).Key(0.5f, Down(point))
             .Key(0.74f, Down(point.Mirrored())).Key(0.93f, Up(point.Mirrored())).Key(1.12f, Down(point.Mirrored()))
             .Key(1.37f, both with { Squash = FigurePose.Stretch(0.88f) })
-            .Key(1.52f, both.WithArms(V(0f, 0f, 165f)) with { Squash = FigurePose.Stretch(1.06f), Lift = V(0f, 0.8f, 0f), Head = V(-8f, 0f, 0f) })
+            .Key(1.52f, both.WithArms(V(0f, 0f, 136f)) with { Squash = FigurePose.Stretch(1.06f), Lift = V(0f, 0.8f, 0f), Head = V(-8f, 0f, 0f) })
             .Key(1.68f, both with { Squash = FigurePose.Stretch(0.88f) })
             .Key(1.82f, Rest.WithArms(V(0f, 0f, 90f)) with { Squash = FigurePose.Stretch(0.9f) })
             .Key(2.0f, spin with { Turn = V(0f, 120f, 0f) }).Key(2.18f, spin with { Turn = V(0f, 240f, 0f) })
@@ -286,7 +286,7 @@ internal sealed class FigureClips
     {
         var raised = Rest with
         {
-            ArmR = V(0f, 0f, 160f), HandR = V(0f, 0f, -20f), ArmL = V(0f, 0f, -6f), Chest = V(0f, 0f, 6f), Head = V(0f, 0f, 8f),
+            ArmR = V(-12f, 0f, 128f), HandR = V(0f, 0f, -20f), ArmL = V(0f, 0f, -6f), Chest = V(0f, 0f, 6f), Head = V(0f, 0f, 8f),
             Squash = FigurePose.Stretch(1.04f), Lift = V(0f, 0.3f, 0f),
         };
         var clip = new PoseClip("wave", 3f, false)
@@ -295,7 +295,7 @@ internal sealed class FigureClips
         for (var i = 0; i < 8; i++)
         {
             var t = 0.6f + i * 0.25f;
-            clip.Key(t, raised with { ArmR = V(0f, 0f, i % 2 == 0 ? 142f : 166f), HandR = V(0f, 0f, i % 2 == 0 ? 28f : -26f) }, WaveArm);
+            clip.Key(t, raised with { ArmR = V(-12f, 0f, i % 2 == 0 ? 112f : 136f), HandR = V(0f, 0f, i % 2 == 0 ? 32f : -30f) }, WaveArm);
             if (i % 2 == 0) clip.Key(t, raised with { Squash = FigurePose.Stretch(0.97f), Lift = Vector3.Zero }, BodyOnly);
             else clip.Key(t, raised, BodyOnly);
         }
@@ -308,15 +308,15 @@ internal sealed class FigureClips
     private static AnimationClip BuildPickup()
     {
         var bend = Rest.WithArms(V(-55f, 0f, -6f)) with { Chest = V(55f, 0f, 0f), Hips = V(15f, 0f, 0f), Squash = FigurePose.Stretch(0.88f) };
-        var hold = Rest.WithArms(V(-165f, 0f, -10f)).WithHands(V(-20f, 0f, 0f)) with { Chest = V(-8f, 0f, 0f), Head = V(-18f, 0f, 0f), Eyes = 0.35f };
+        var hold = Rest.WithArms(V(-105f, 0f, -12f)).WithHands(V(-20f, 0f, 0f)) with { Chest = V(-8f, 0f, 0f), Head = V(-18f, 0f, 0f), Eyes = 0.35f };
         return new PoseClip("pickup", 3f, false)
             .Key(0f, Rest).Key(0.25f, Rest with { Head = V(22f, 0f, 0f), Squash = FigurePose.Stretch(1.03f) })
             .Key(0.6f, bend).Key(0.85f, bend.WithArms(V(-62f, 0f, -14f)).WithHands(V(0f, 0f, 12f)))
             .Key(1.2f, hold with { Squash = FigurePose.Stretch(1.12f), Lift = V(0f, 1.5f, 0f) })
             .Key(1.38f, hold with { Squash = FigurePose.Stretch(0.9f) })
             .Key(1.55f, hold with { Squash = FigurePose.Stretch(1.03f) })
-            .Key(1.8f, hold.WithArms(V(-172f, 0f, -8f)) with { Lift = V(0f, 0.7f, 0f) }).Key(2.0f, hold with { Squash = FigurePose.Stretch(0.95f) })
-            .Key(2.2f, hold.WithArms(V(-172f, 0f, -8f)) with { Lift = V(0f, 0.7f, 0f) }).Key(2.4f, hold with { Squash = FigurePose.Stretch(0.96f) })
+            .Key(1.8f, hold.WithArms(V(-118f, 0f, -10f)) with { Lift = V(0f, 0.7f, 0f) }).Key(2.0f, hold with { Squash = FigurePose.Stretch(0.95f) })
+            .Key(2.2f, hold.WithArms(V(-118f, 0f, -10f)) with { Lift = V(0f, 0.7f, 0f) }).Key(2.4f, hold with { Squash = FigurePose.Stretch(0.96f) })
             .Key(2.7f, Rest.WithArms(V(0f, 0f, 10f))).Key(3f, Rest).Build();
     }
 }

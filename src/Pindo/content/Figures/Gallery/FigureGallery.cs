@@ -64,11 +64,11 @@ public static class FigureGallery
         camera.Orthographic = true;
         var aspect = world.ScreenHeight > 0 ? world.ScreenWidth / (float)world.ScreenHeight : 0.5625f;
         var pitch = paths.Count <= 12 ? 16f : 38f;
-        var height = rows * dz * MathF.Sin(pitch * Mathf.Deg2Rad) + rows * 1.3f + 0.8f;
+        var height = (rows - 1) * dz * MathF.Sin(pitch * Mathf.Deg2Rad) + 1.4f * MathF.Cos(pitch * Mathf.Deg2Rad) + 0.9f;
         var width = columns * dx + 0.6f;
         camera.OrthographicSize = MathF.Max(height, width / aspect) * 0.5f;
         camera.Transform.Rotation = Quaternion.Euler(pitch, 180f, 0f);
-        camera.Transform.Position = new Vector3(0f, 0.6f, 0f) - camera.Transform.Forward * 40f;
+        camera.Transform.Position = new Vector3(0f, 0.55f, 0f) - camera.Transform.Forward * 40f;
         camera.NearClipPlane = 1f;
         camera.FarClipPlane = 120f;
     }
@@ -88,7 +88,7 @@ public static class FigureGallery
         var floor = new GameObject("Floor");
         floor.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Plane);
         floor.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Gallery Floor", Color = Color.Hex("#CDEFD9") };
-        floor.Transform.LocalScale = new Vector3(width / 10f + 1f, 1f, depth / 10f + 1f);
+        floor.Transform.LocalScale = new Vector3(width / 10f + 20f, 1f, depth / 10f + 20f);
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quaternion.Euler(50f, 215f, 0f);
