@@ -16,7 +16,7 @@ public sealed class HostArguments
           --frames N          run N frames and exit (60 when only --screenshot is given)
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
-          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo)
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
         """;

@@ -15,6 +15,7 @@ public static class GameEntry
     {
         ConfigContent.Register(world.Resources);
         AudioContent.Register(world.Resources);
+        Pindo.Content.Figures.FigureContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });
         world.Scenes.Register(PlayScene, static _ => { });

@@ -19,6 +19,8 @@ public static class SceneGallery
         [TextName] = TextScene.Build,
         [EffectsName] = EffectsScene.Build,
         [KtEngine.AiDemoScene.SceneName] = static world => KtEngine.AiDemoScene.Build(world.Scenes.Active),
+        [KtEngine.UiGallery.SceneName] = static world => KtEngine.UiGallery.Build(world.Scenes.Active),
+        [Pindo.Content.Figures.Gallery.FigureGallery.SceneName] = static world => Pindo.Content.Figures.Gallery.FigureGallery.Build(world.Scenes.Active),
     };
 
     /// <summary>Every scene name.</summary>

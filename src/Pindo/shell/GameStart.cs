@@ -26,6 +26,7 @@ public class GameStart : Behaviour
     private static void Boot()
     {
         Log.IsOpen = KeepLogOpen;
+        SResources.Mode = LoadMode.Resources;
         ConfigMgr.Init();
         Application.TargetFrameRate = 60;
         SDKManager.Instance.Init();
@@ -37,6 +38,11 @@ public class GameStart : Behaviour
         LocalDataMgr.UpdateAction = AutosaveHook;
         SSoundManager.AllSoundActive(CommonData.UserData.IsSound);
         SDKManager.IsVibrate = CommonData.UserData.IsShake;
+        UiManager.Instance.Init();
+        UiManager.SetSize(720, 1280);
+        var uiRoot = UiManager.Instance.UiRoot;
+        if (uiRoot?.UiCamera?.Camera is { } uiCamera) uiCamera.Orthographic = true;
+        if (uiRoot?.UiCanvas?.Canvas is { } uiCanvas) uiCanvas.PlaneDistance = 12f;
         SceneManager.LoadScene(GameEntry.MenuScene);
     }
 
