@@ -1,5 +1,7 @@
 using KtEngine;
 using Pindo.Content;
+using Pindo.Content.Figures;
+using Pindo.Content.Vaxo;
 
 namespace Pindo;
 
@@ -15,7 +17,9 @@ public static class GameEntry
     {
         ConfigContent.Register(world.Resources);
         AudioContent.Register(world.Resources);
-        Pindo.Content.Figures.FigureContent.Register(world.Resources);
+        FigureContent.Register(world.Resources);
+        VaxoContent.Register(world.Resources);
+        CourseTextures.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });
         world.Scenes.Register(PlayScene, static _ => { });
