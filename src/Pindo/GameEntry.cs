@@ -17,6 +17,7 @@ public static class GameEntry
     {
         ConfigContent.Register(world.Resources);
         AudioContent.Register(world.Resources);
+        Pindo.Content.UI.Panels.Shell.ShellPanels.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
         CourseTextures.Register(world.Resources);
