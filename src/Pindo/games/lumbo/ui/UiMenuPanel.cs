@@ -1,8 +1,19 @@
-using KtEngine;
-
 namespace Pindo.Lumbo;
 
-/// <summary>Lumbo's mode and level menu, shown inside the common menu panel.</summary>
-public class UiMenuPanel : UiPanel
+/// <summary>Lumbo's mode and level menu, shown inside the common menu panel: classic or level mode, best score or level strip, skin shop, and "Btn_Tap" to start.</summary>
+public class UiMenuPanel : UiModeMenuPanel
 {
+    public override string StartBtnName => "Btn_Tap";
+
+    public override string PlayPanelPath => "Lumbo/UI/UiPlayPanel";
+
+    protected override int CurLevel => LocalDataCore.Data.CurLevel;
+
+    protected override int MaxScore => LocalDataCore.Data.MaxScore;
+
+    protected override int SavedMode
+    {
+        get => LocalDataCore.Data.Mode;
+        set => LocalDataCore.Data.Mode = value;
+    }
 }

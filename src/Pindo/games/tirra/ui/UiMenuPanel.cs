@@ -1,8 +1,9 @@
-using KtEngine;
-
 namespace Pindo.Tirra;
 
-/// <summary>Tirra's mode and level menu, shown inside the common menu panel.</summary>
-public class UiMenuPanel : UiPanel
+/// <summary>Tirra's level menu, shown inside the common menu panel: the level strip, skin shop and start.</summary>
+public class UiMenuPanel : UiLevelMenuPanel
 {
+    public override string PlayPanelPath => LocalDataCore.GameName + "/UI/UiPlayPanel";
+
+    protected override int CurLevel => LocalDataCore.Data.CurLevel;
 }

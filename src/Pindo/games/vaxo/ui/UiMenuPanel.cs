@@ -2,7 +2,20 @@ using KtEngine;
 
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's mode and level menu, shown inside the common menu panel.</summary>
-public class UiMenuPanel : UiPanel
+/// <summary>Vaxo's mode and level menu, shown inside the common menu panel: classic or level mode, best score or level strip, skin shop, start.</summary>
+public class UiMenuPanel : UiModeMenuPanel
 {
+    public override string PlayPanelPath => "Vaxo/UI/UiPlayPanel";
+
+    protected override int CurLevel => LocalDataCore.Data.CurLevel;
+
+    protected override int MaxScore => LocalDataCore.Data.MaxScore;
+
+    protected override int SavedMode
+    {
+        get => LocalDataCore.Data.Mode;
+        set => LocalDataCore.Data.Mode = value;
+    }
+
+    protected override UiPanel? OpenPlayPanel(UiPanel parent) => parent.NewChildPanel<UiPlayPanel>(PlayPanelPath);
 }

@@ -1,0 +1,27 @@
+using Engine.Resources;
+
+namespace Pindo.Content.UI.Panels.Modes;
+
+/// <summary>Registers the five mini-games' mode menu templates by their resource paths.</summary>
+/// <remarks>Each template is laid out and its pictures painted on its first load only (in the system language of that moment), so registering costs nothing at boot.</remarks>
+public static class ModeMenuTemplates
+{
+    public const string VaxoPath = "Vaxo/UI/UiMenuPanel";
+    public const string QuennPath = "Quenn/UI/UiMenuPanel";
+    public const string LumboPath = "Lumbo/UI/UiMenuPanel";
+    public const string SorviPath = "Sorvi/UI/UiMenuPanel";
+    public const string TirraPath = "Tirra/UI/UiMenuPanel";
+
+    /// <summary>Registers the five templates; every one's root is named "UiMenuPanel", the last piece of its path.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        Register(resources, VaxoPath, MenuLook.Vaxo);
+        Register(resources, QuennPath, MenuLook.Quenn);
+        Register(resources, LumboPath, MenuLook.Lumbo);
+        Register(resources, SorviPath, MenuLook.Sorvi);
+        Register(resources, TirraPath, MenuLook.Tirra);
+    }
+
+    private static void Register(ResourceRegistry resources, string path, MenuLook look) =>
+        resources.Register(path, () => ModeMenuLayout.Build(look).Build());
+}

@@ -1,0 +1,106 @@
+using Engine;
+using KtEngine;
+using Pindo.Tests.EndToEnd;
+
+namespace Pindo.Tests.Games.Menus;
+
+[Collection(GameCollection.Name)]
+public sealed class MenuButtonTests
+{
+    public static TheoryData<string> Games() => MenuGames.All();
+
+    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Lumbo", "Sorvi", "Tirra"];
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void The_menu_shows_its_common_menu_panel_and_sits_behind_its_widgets(string game)
+    {
+        using var rig = new MenuRig(game);
+        var common = rig.CommonPanel();
+        common.GameObject.CreateLocalEmptyChild("Btn_Home");
+
+        var menu = rig.Open();
+
+        Assert.Same(common, rig.Common);
+        Assert.Same(common, menu.ParentPanel);
+        Assert.Equal(0, menu.Transform.GetSiblingIndex());
+        Assert.Equal(1, common.Shows);
+        Assert.True(menu.GameObject.ActiveInHierarchy);
+        Assert.Equal(game == "Lumbo" ? "Btn_Tap" : "Btn_Start", rig.Menu.StartBtn);
+        Assert.NotNull(menu.Transform.GetChildByName(rig.Menu.StartBtn));
+        Assert.NotNull(menu.Transform.GetChildByName("Btn_Skin"));
+        Assert.Equal(game == "Quenn", menu.Transform.GetChildByName("Btn_Tofu") is not null);
+        if (game == "Lumbo") Assert.Null(menu.Transform.GetChildByName("Btn_Start"));
+    }
+
+    [Fact]
+    public void Vaxo_start_hides_the_menu_and_the_common_widgets_and_opens_the_play_screen_inside_the_common_panel()
+    {
+        using var rig = new MenuRig("Vaxo", clips: true);
+        Pindo.Content.UI.Templates.UiTemplates.Register(rig.Game.World.Resources, "Vaxo/UI/UiPlayPanel",
+            static () => Pindo.Content.UI.Templates.Ui.Panel("UiPlayPanel"));
+        var menu = rig.Open();
+
+        rig.Click("Btn_Start");
+
+        Assert.Equal(1, rig.Common!.Hides);
+        Assert.False(menu.GameObject.ActiveSelf);
+        var play = rig.Common.GetChildPanel<Pindo.Vaxo.UiPlayPanel>();
+        Assert.NotNull(play);
+        Assert.True(play!.GameObject.ActiveInHierarchy);
+        Assert.Equal("Vaxo/UI/UiPlayPanel", play.ResPath);
+        Assert.Single(rig.Host.Audio.Played, p => p.Clip == ClipsManager.BtnClip!.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(WithoutPlayScreen))]
+    public void Start_without_a_play_screen_hides_the_menu_and_logs_one_line(string game)
+    {
+        using var rig = new MenuRig(game);
+        var menu = rig.Open();
+        using var log = new LogCapture();
+
+        rig.Click(rig.Menu.StartBtn);
+
+        Assert.Equal(1, rig.Common!.Hides);
+        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.Equal(1, log.Count(UiBaseMenuPanel.NoPlayScreenText));
+        Assert.True(log.Contains("[Debug] " + rig.Menu.StartBtn));
+        Assert.Single(rig.Common.PanelHelper);
+    }
+
+    [Theory]
+    [InlineData("Vaxo", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
+    [InlineData("Quenn", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
+    [InlineData("Lumbo", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
+    [InlineData("Sorvi", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
+    [InlineData("Tirra", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
+    [InlineData("Quenn", "Btn_Tofu", Pindo.Quenn.UiMenuPanel.NoTofuShopText)]
+    public void A_shop_button_logs_one_line_and_leaves_the_menu_as_it_is(string game, string button, string line)
+    {
+        using var rig = new MenuRig(game);
+        var menu = rig.Open();
+        using var log = new LogCapture();
+
+        rig.Click(button);
+
+        Assert.Equal(1, log.Count(line));
+        Assert.True(menu.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, rig.Common!.Hides);
+        Assert.Empty(PanelRoot.PopPanel!.PanelHelper);
+    }
+
+    [Fact]
+    public void Sorvi_starts_the_menu_music_when_shown_and_Tirra_does_not()
+    {
+        using (var sorvi = new MenuRig("Sorvi", clips: true))
+        {
+            sorvi.Open();
+            Assert.Same(ClipsManager.BgmClip, SSoundManager.Instance.BgAudioSource.Clip);
+            Assert.True(SSoundManager.Instance.BgAudioSource.IsPlaying);
+        }
+        using var tirra = new MenuRig("Tirra", clips: true);
+        tirra.Open();
+        Assert.False(SSoundManager.Instance.BgAudioSource.IsPlaying);
+    }
+}
