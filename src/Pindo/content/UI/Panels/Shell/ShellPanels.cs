@@ -4,6 +4,7 @@ using Pindo.Content.UI.Templates;
 namespace Pindo.Content.UI.Panels.Shell;
 
 /// <summary>Registers the templates of the shell's panels by their resource paths: splash, main menu, common menu panel, settings and the quit question.</summary>
+/// <remarks>A template is laid out, and its pictures painted, on its first load only, so registering costs nothing at boot; each layout's root is named like the last piece of its path.</remarks>
 public static class ShellPanels
 {
     /// <summary>Each path with the layout of its template.</summary>
@@ -18,6 +19,6 @@ public static class ShellPanels
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var (path, layout) in All) UiTemplates.Register(resources, path, layout);
+        foreach (var (path, layout) in All) resources.Register(path, () => layout().Build());
     }
 }

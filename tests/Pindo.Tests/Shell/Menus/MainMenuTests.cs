@@ -1,0 +1,134 @@
+using Engine;
+using Engine.Mathematics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.UI.Visuals;
+using KtEngine;
+using Pindo.Tests.EndToEnd;
+
+namespace Pindo.Tests.Shell.Menus;
+
+[Collection(GameCollection.Name)]
+public sealed class MainMenuTests
+{
+    [Theory]
+    [InlineData(SystemLanguage.English, "Five tiny games, one happy hop", "Pick a game to play")]
+    [InlineData(SystemLanguage.ChineseSimplified, "五个小游戏，一起蹦起来", "选一个游戏开始吧")]
+    [InlineData(SystemLanguage.Japanese, "Five tiny games, one happy hop", "Pick a game to play")]
+    public void TheSplashGrowsItsLogoAndGivesWayToTheMainMenuTwoSecondsAfterBoot(SystemLanguage language, string tagline, string heading)
+    {
+        using var rig = new ShellRig(language, game => game.WriteSaved(GameHarness.ProfileFile,
+            GameHarness.NewProfileText.Replace("\"Coin\":0", "\"Coin\":120")));
+        var splash = ShellRig.Splash;
+        Assert.True(ShellRig.Shown(splash));
+        Assert.Equal(Vector3.Zero, splash!.LogLab!.Transform.LocalScale);
+
+        rig.Game.RunSeconds(0.25);
+        Assert.InRange(splash.LogLab.Transform.LocalScale.X, 0.1f, 0.99f);
+        Assert.Equal(tagline, splash.Transform.GetChildByName("Tagline")!.GameObject.GetComponent<Text>()!.Content);
+        rig.Game.RunSeconds(0.3);
+        Assert.Equal(1f, splash.LogLab.Transform.LocalScale.X, 3);
+
+        rig.Game.RunSeconds(UiSplashPanel.ShowTime - 0.6);
+        Assert.Null(ShellRig.MainMenu);
+        var menu = rig.ToMainMenu();
+        rig.Game.Step();
+        Assert.False(EngineObject.IsAlive(splash));
+        Assert.Null(ShellRig.Splash);
+        Assert.Equal("120", menu.CoinLab!.Content);
+        Assert.Equal(heading, menu.Transform.GetChildByName("Heading")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(1, CountLines(rig.Game.ReadSaved(DesktopEventsFile.FileName), "\"Key\":\"LoginCount\""));
+    }
+
+    [Fact]
+    public void BothCoinLabelsChangeAtOnceWhenCoinUpdateIsDispatched()
+    {
+        using var rig = new ShellRig();
+        var menu = rig.ToMainMenu();
+        var common = rig.StartGame(2);
+
+        CommonData.UserData.Coin = 345;
+        EventControl.Dispatch(rig, "CoinUpdate");
+
+        Assert.Equal("345", menu.CoinLab!.Content);
+        Assert.Equal("345", common.CoinLab!.Content);
+    }
+
+    [Theory]
+    [InlineData(1, Vaxo.LocalDataCore.FileName, typeof(Vaxo.UiMenuPanel), true)]
+    [InlineData(2, Quenn.LocalDataCore.FileName, typeof(Quenn.UiMenuPanel), false)]
+    [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), false)]
+    [InlineData(4, "SorviLocalDataCore.json", typeof(Sorvi.UiMenuPanel), false)]
+    [InlineData(5, "TirraLocalDataCore.json", typeof(Tirra.UiMenuPanel), false)]
+    public void AGameButtonReadsTheRecordOpensTheModeMenuInTheCommonMenuPanelAndLoadsPlay(int id, string recordFile, Type modeMenu, bool hasScene)
+    {
+        using var rig = new ShellRig();
+        var menu = rig.ToMainMenu();
+        Assert.Null(rig.Game.ReadSaved(recordFile));
+
+        var common = rig.StartGame(id);
+
+        Assert.NotNull(rig.Game.ReadSaved(recordFile));
+        Assert.Equal(id, CommonData.GameId);
+        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.Equal(GameEntry.PlayScene, SceneManager.GetActiveScene().Name);
+        var mode = ShellRig.ModeMenu;
+        Assert.IsType(modeMenu, mode);
+        Assert.True(ShellRig.Shown(mode));
+        Assert.Same(common, mode!.ParentPanel);
+        Assert.True(ShellRig.Shown(common));
+        Assert.Equal(hasScene ? 1 : 0, SceneMgr.Instance.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void HomeClosesEveryPanelOfTheGameDestroysItsSceneAndBringsBackTheMainMenu()
+    {
+        using var rig = new ShellRig();
+        rig.ToMainMenu();
+        var common = rig.StartGame(1);
+        var mode = ShellRig.ModeMenu!;
+        rig.Game.RunSeconds(1);
+        var scene = SceneMgr.Instance.Transform.GetChild(0).GameObject;
+        Assert.NotNull(scene.GetComponent<Vaxo.SceneTools>());
+        var extra = common.NewChildPanel("Extra")!;
+
+        rig.Click("Btn_Home");
+        rig.Game.Step();
+
+        Assert.False(EngineObject.IsAlive(common));
+        Assert.False(EngineObject.IsAlive(mode));
+        Assert.False(EngineObject.IsAlive(extra));
+        Assert.False(EngineObject.IsAlive(scene));
+        Assert.Equal(0, SceneMgr.Instance.Transform.ChildCount);
+        Assert.Null(ShellRig.CommonMenu);
+        Assert.True(ShellRig.Shown(ShellRig.MainMenu));
+        Assert.Equal(GameEntry.MenuScene, SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void StartingTheSameGameAgainRereadsItsFileAndBuildsAFreshSceneController()
+    {
+        using var rig = new ShellRig();
+        rig.ToMainMenu();
+        rig.StartGame(1);
+        rig.Game.RunSeconds(1.5);
+        var first = SceneMgr.Instance.GetComponentInChildren<Vaxo.SceneTools>();
+        Assert.NotNull(first);
+        rig.Click("Btn_Home");
+        rig.Game.Step();
+        rig.Game.WriteSaved(Vaxo.LocalDataCore.FileName, "{\"MaxScore\":31,\"CurLevel\":7,\"Mode\":2}");
+
+        rig.StartGame(1);
+        rig.Game.Step();
+
+        var second = SceneMgr.Instance.GetComponentInChildren<Vaxo.SceneTools>();
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.False(EngineObject.IsAlive(first));
+        Assert.Equal(7, Vaxo.LocalDataCore.Data.CurLevel);
+        Assert.Equal(31, Vaxo.LocalDataCore.Data.MaxScore);
+    }
+
+    private static int CountLines(string? text, string part) =>
+        text is null ? 0 : text.Split('\n').Count(line => line.Contains(part, StringComparison.Ordinal));
+}
