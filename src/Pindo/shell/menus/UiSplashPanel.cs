@@ -14,10 +14,15 @@ public class UiSplashPanel : UiPanel
     /// <summary>Seconds the splash stays before the main menu replaces it.</summary>
     public const float ShowTime = 2f;
 
+    /// <summary>Seconds after which the main menu's template is made, once the logo stands still.</summary>
+    public const float PreloadTime = 0.6f;
+
+    private static readonly Action Preload = static () => SResources.Load<GameObject>(UiMenuPanel.PanelPath);
+
     /// <summary>The logo label "Lab_Log".</summary>
     public Text? LogLab;
 
-    /// <summary>Creation step: the logo from scale zero to one over half a second; the main menu after <see cref="ShowTime"/>.</summary>
+    /// <summary>Creation step: the logo from scale zero to one over half a second; the main menu's template made while the splash stands still; the main menu after <see cref="ShowTime"/>.</summary>
     protected override void Awake()
     {
         base.Awake();
@@ -27,6 +32,7 @@ public class UiSplashPanel : UiPanel
             LogLab.Transform.LocalScale = Vector3.Zero;
             LogLab.Transform.TweenScale(1f, 0.5f);
         }
+        GameObject.Invoke(PreloadTime, Preload);
         GameObject.Invoke(ShowTime, OpenMenu);
     }
 
