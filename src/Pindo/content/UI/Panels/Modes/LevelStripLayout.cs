@@ -34,10 +34,10 @@ internal static class LevelStripLayout
         Ui.Image("Face", UiArt.Tile, Color.Hex("#FFE9F2"), raycast: false).Stretch(-UiArt.TileInsets.X, -UiArt.TileInsets.Y, -UiArt.TileInsets.Z, -UiArt.TileInsets.W),
         Ui.Node("Active").Stretch().Child(
             Ui.Image("Glow", MenuArt.Glow, raycast: false).Size(190f, 190f),
-            Ui.Image("Face", UiArt.Tile, UiPalette.Gold, raycast: false).Stretch(-UiArt.TileInsets.X, -UiArt.TileInsets.Y, -UiArt.TileInsets.Z, -UiArt.TileInsets.W),
+            Ui.Image("Face", UiArt.Tile, UiPalette.Lighter(UiPalette.Orange, 0.3f), raycast: false).Stretch(-UiArt.TileInsets.X, -UiArt.TileInsets.Y, -UiArt.TileInsets.Z, -UiArt.TileInsets.W),
             Pointer()),
         Ui.Image("Gift", MenuArt.Gift, raycast: false).At(0f, 6f).Size(78f, 78f),
-        Ui.Label("Caption", MenuText.SkinReward, 22, UiPalette.InkSoft).Anchor(0.5f, 0f).At(0f, -40f).Size(160f, 30f));
+        MenuText.Label("Caption", MenuText.SkinReward, 22, UiPalette.InkSoft).Anchor(0.5f, 0f).At(0f, -40f).Size(160f, 30f));
 
     private static UiNode Active() => Ui.Node("Active").Stretch().Child(
         Ui.Image("Face", UiArt.Tile, UiPalette.Gold, raycast: false).Stretch(-UiArt.TileInsets.X, -UiArt.TileInsets.Y, -UiArt.TileInsets.Z, -UiArt.TileInsets.W),

@@ -37,7 +37,7 @@ internal static class ModeMenuLayout
     }
 
     // A mode's decoration: the game's medal over a ribbon with the mode's name.
-    private static UiNode Decoration(string name, MenuLook look, string title, bool level)
+    private static UiNode Decoration(string name, MenuLook look, (string Zh, string En) title, bool level)
     {
         var node = Ui.Node(name).Anchor(0.5f, 1f).At(0f, -DecorationTop).Size(600f, DecorationHeight).Child(
             Ui.Image("Medal", MenuArt.Medal(look.Game), raycast: false).Anchor(0.5f, 1f).Size(236f, 236f),
@@ -49,14 +49,14 @@ internal static class ModeMenuLayout
         return node;
     }
 
-    private static UiNode Ribbon(MenuLook look, string title) =>
+    private static UiNode Ribbon(MenuLook look, (string Zh, string En) title) =>
         Ui.Image("Ribbon", RibbonArt.For(look), raycast: false).Anchor(0.5f, 0f).Size(340f, 88f).Child(
-            Ui.Label("Title", title, 40, Color.White).Stretch(20f, 14f, 20f, 4f));
+            MenuText.Label("Title", title, 40, Color.White).Stretch(20f, 14f, 20f, 4f));
 
     // The switch to the other mode, under the current mode's ribbon.
-    private static UiNode SwitchButton(string name, string caption) =>
-        Ui.Button(name, null, UiArt.SkyButton).Anchor(0.5f, 1f).At(0f, -(DecorationTop + DecorationHeight + 14f)).Size(300f, 84f).Child(
-            Ui.Label("Text", caption, 32, Color.White).Stretch(22f, 12f, 62f, 5f),
+    private static UiNode SwitchButton(string name, (string Zh, string En) caption) =>
+        Ui.Button(name, null, UiArt.SkyButton).Anchor(0.5f, 1f).At(0f, -(DecorationTop + DecorationHeight + 14f)).Size(344f, 84f).Child(
+            MenuText.Label("Text", caption, 32, Color.White).Stretch(22f, 12f, 62f, 5f),
             Ui.Icon("Icon", UiIcon.ArrowRight, 36f).Anchor(1f, 0.5f).At(-44f, 4f));
 
     // The card: the best score (classic mode) and the level strip (level mode) in the same place.
@@ -76,14 +76,15 @@ internal static class ModeMenuLayout
     {
         var start = look.StartBtn == "Btn_Tap" ? MenuText.Tap : MenuText.Start;
         var row = Ui.Node("StartRow").Anchor(0.5f, 0f).At(0f, StartRowBottom).Size(Width, StartRowHeight).Child(
-            Ui.Button(look.StartBtn, start, UiArt.OrangeButton, 44).Size(350f, StartRowHeight),
+            Ui.Button(look.StartBtn, null, UiArt.OrangeButton).Size(350f, StartRowHeight).Child(
+                MenuText.Label("Text", start, 44, Color.White).Stretch(14f, 14f, 14f, 5f)),
             ShopButton(UiBaseMenuPanel.SkinBtnName, MenuText.Skins, MenuArt.ShirtGlyph, UiArt.GreenButton, -255f));
         if (look.TofuShop) row.Child(ShopButton(Pindo.Quenn.UiMenuPanel.TofuBtnName, MenuText.Tofu, MenuArt.Tofu, UiArt.SkyButton, 255f));
         return row;
     }
 
-    private static UiNode ShopButton(string name, string caption, Sprite glyph, ButtonSkin skin, float x) =>
+    private static UiNode ShopButton(string name, (string Zh, string En) caption, Sprite glyph, ButtonSkin skin, float x) =>
         Ui.Button(name, null, skin).At(x, 0f).Size(140f, StartRowHeight).Child(
             Ui.Image("Icon", glyph, raycast: false).At(0f, 20f).Size(64f, 64f),
-            Ui.Label("Text", caption, 26, Color.White).Anchor(0.5f, 0f).At(0f, 16f).Size(130f, 34f));
+            MenuText.Label("Text", caption, 26, Color.White).Anchor(0.5f, 0f).At(0f, 16f).Size(130f, 34f));
 }

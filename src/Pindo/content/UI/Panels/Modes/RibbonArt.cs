@@ -30,7 +30,9 @@ internal static class RibbonArt
         for (var i = 0; i < colours.Length; i++)
         {
             var cx = W / 2f + (i - 1.5f) * 56f;
-            c.Fill((x, y) => Sdf.RoundBox(x, y, cx, 54f, 22f, 7f, 6f), UiPalette.Lighter(colours[i], 0.1f));
+            var colour = colours[i];
+            c.Fill((x, y) => Sdf.RoundBox(x, y, cx, 54f, 25f, 10f, 9f), Color.White);
+            c.Fill((x, y) => Sdf.RoundBox(x, y, cx, 54f, 21f, 6f, 6f), colour);
         }
     }
 }
