@@ -1,6 +1,8 @@
 using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
+using Pindo.Content.UI.Panels.Modes;
+using Pindo.Content.UI.Panels.Shell;
 using Pindo.Content.Vaxo;
 
 namespace Pindo;
@@ -17,7 +19,8 @@ public static class GameEntry
     {
         ConfigContent.Register(world.Resources);
         AudioContent.Register(world.Resources);
-        Pindo.Content.UI.Panels.Shell.ShellPanels.Register(world.Resources);
+        ShellPanels.Register(world.Resources);
+        ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
         CourseTextures.Register(world.Resources);
