@@ -129,6 +129,23 @@ public sealed class MainMenuTests
         Assert.Equal(31, Vaxo.LocalDataCore.Data.MaxScore);
     }
 
+    [Fact]
+    public void TheQuitQuestionHidesOnCancelAndQuitsOnSure()
+    {
+        using var rig = new ShellRig();
+        rig.ToMainMenu();
+        var tips = PanelRoot.PopPanel!.NewChildPanel<Pindo.UI.UiExitTipsPanel>(Pindo.UI.UiExitTipsPanel.PanelPath)!;
+        tips.Show();
+
+        rig.Click("CancleBtn");
+        Assert.False(tips.GameObject.ActiveSelf);
+        Assert.False(rig.World.Application.QuitRequested);
+
+        tips.Show();
+        rig.Click("SureBtn");
+        Assert.True(rig.World.Application.QuitRequested);
+    }
+
     private static int CountLines(string? text, string part) =>
         text is null ? 0 : text.Split('\n').Count(line => line.Contains(part, StringComparison.Ordinal));
 }

@@ -74,4 +74,21 @@ public sealed class SceneMgrTests
         Assert.Null(root.GetDirLight());
         Assert.True(EngineObject.IsAlive(root));
     }
+
+    [Fact]
+    public void ABackgroundSceneLoadReportsOnceTheSceneIsThere()
+    {
+        using var log = new LogCapture();
+        using var rig = new ShellRig(keepLogOpen: true);
+        var finished = new List<string>();
+
+        SSceneManager.LoadSceneAsync(GameEntry.PlayScene, () => finished.Add(SceneManager.GetActiveScene().Name));
+        rig.Game.Step();
+        Assert.Empty(finished);
+
+        Assert.True(rig.Game.RunUntil(() => finished.Count > 0, 1));
+        rig.Game.Step(3);
+        Assert.Equal([GameEntry.PlayScene], finished);
+        Assert.Equal(1, log.Count("Load Scene Async Finish: play"));
+    }
 }
