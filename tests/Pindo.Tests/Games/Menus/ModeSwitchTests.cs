@@ -68,6 +68,23 @@ public sealed class ModeSwitchTests
         Assert.Equal("历史最高分:98765", rig.Text("Lab_MaxScore"));
     }
 
+    [Fact]
+    public void In_Vaxo_the_scene_controller_saves_the_chosen_mode_within_its_save_interval()
+    {
+        using var rig = new MenuRig("Vaxo", clips: true);
+        Pindo.Content.Vaxo.VaxoContent.Register(rig.Game.World.Resources);
+        Pindo.Content.Figures.FigureContent.Register(rig.Game.World.Resources);
+        CommonData.UserData = new UserData();
+        rig.Open();
+        Pindo.Vaxo.SceneTools.Init();
+        rig.Host.Step();
+        Assert.Equal("{\"MaxScore\":0,\"CurLevel\":1,\"Mode\":2}", rig.Game.ReadSaved(rig.Menu.FileName));
+
+        rig.Click("Btn_Classic");
+
+        Assert.True(rig.Game.RunUntilSaved(rig.Menu.FileName, "{\"MaxScore\":0,\"CurLevel\":1,\"Mode\":1}", Pindo.Vaxo.LocalDataCore.SaveInterval + 0.05));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

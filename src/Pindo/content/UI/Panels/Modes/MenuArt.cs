@@ -7,16 +7,47 @@ namespace Pindo.Content.UI.Panels.Modes;
 /// <summary>The mode menus' pictures, drawn once per process on first use: each mini-game's medal, the level-strip badges and the shop glyphs.</summary>
 internal static class MenuArt
 {
-    private const float Ppu = UiSprites.PixelsPerUnit;
-
     private static readonly Lazy<Sprite>[] Medals = MenuLook.PerGame(MenuMedals.Draw);
 
-    private static readonly Lazy<Sprite> GiftSprite = new(() => UiSprites.Picture("MenuGift", 160, 160, PaintGift, Ppu));
-    private static readonly Lazy<Sprite> ShirtSprite = new(() => UiSprites.Picture("MenuShirt", 160, 160, c => c.Fill(Shirt, Color.White), Ppu));
-    private static readonly Lazy<Sprite> TofuSprite = new(() => UiSprites.Picture("MenuTofu", 160, 160, PaintTofu, Ppu));
-    private static readonly Lazy<Sprite> FlagSprite = new(() => UiSprites.Picture("MenuFlag", 120, 120, PaintFlag, Ppu));
-    private static readonly Lazy<Sprite> GlowSprite = new(() => UiSprites.Picture("MenuGlow", 200, 200,
-        c => c.Fill((x, y) => Sdf.Circle(x, y, 100f, 100f, 62f), UiPalette.Gold.WithAlpha(0.85f), 30f), Ppu));
+    private static readonly Lazy<Sprite> GiftSprite = new(() => MenuCanvas.Picture("MenuGift", 160, 160, 1f, PaintGift));
+    private static readonly Lazy<Sprite> ShirtSprite = new(() => MenuCanvas.Picture("MenuShirt", 160, 160, 1f, c => c.Fill(Shirt, Color.White)));
+    private static readonly Lazy<Sprite> TofuSprite = new(() => MenuCanvas.Picture("MenuTofu", 160, 160, 1f, PaintTofu));
+    private static readonly Lazy<Sprite> FlagSprite = new(() => MenuCanvas.Picture("MenuFlag", 120, 120, 1f, PaintFlag));
+    private static readonly Lazy<Sprite> GlowSprite = new(() => MenuCanvas.Picture("MenuGlow", 200, 200, 0.5f,
+        c => c.Fill((x, y) => Sdf.Circle(x, y, 100f, 100f, 62f), UiPalette.Gold.WithAlpha(0.85f), 30f)));
+
+    private static int _warming;
+
+    /// <summary>Starts painting every mode-menu picture on a thread-pool worker, once per process, so that opening a menu finds them ready.</summary>
+    /// <remarks>A picture asked for while the worker paints it waits for that one picture; one asked for before the worker reaches it is painted by the asker.</remarks>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => PaintAll(), (object?)null, preferLocal: false);
+    }
+
+    private static void PaintAll()
+    {
+        try
+        {
+            foreach (var game in Enum.GetValues<MenuGame>())
+            {
+                var look = MenuLook.Of(game);
+                _ = Medal(game);
+                _ = RibbonArt.For(look);
+                if (look.Backdrop) _ = BackdropArt.For(look);
+            }
+            _ = Gift;
+            _ = ShirtGlyph;
+            _ = Tofu;
+            _ = Flag;
+            _ = Glow;
+        }
+        catch (Exception ex)
+        {
+            KtEngine.Log.Error("MenuArt: painting the mode menu pictures failed: " + ex.Message);
+        }
+    }
 
     /// <summary>A mini-game's medal: a white disc with an accent ring around a small picture of the game, over a soft shadow (160 canvas units).</summary>
     public static Sprite Medal(MenuGame game) => Medals[(int)game].Value;
@@ -36,7 +67,7 @@ internal static class MenuArt
     /// <summary>A soft golden glow (100 canvas units).</summary>
     public static Sprite Glow => GlowSprite.Value;
 
-    private static void PaintGift(PaintCanvas c)
+    private static void PaintGift(MenuCanvas c)
     {
         var ribbon = UiPalette.Red;
         c.Fill((x, y) => Sdf.RoundBox(x, y, 80f, 58f, 52f, 40f, 10f), UiPalette.GoldDeep);
@@ -56,13 +87,13 @@ internal static class MenuArt
         return Sdf.Subtract(Sdf.Polygon(x, y, body) - 6f, collar);
     }
 
-    private static void PaintTofu(PaintCanvas c)
+    private static void PaintTofu(MenuCanvas c)
     {
         var cream = Color.Hex("#FFF8E6");
         Iso.Cube(c, 80f, 72f, 58f, 50f, Color.White, cream, Color.Hex("#EADBBE"));
     }
 
-    private static void PaintFlag(PaintCanvas c)
+    private static void PaintFlag(MenuCanvas c)
     {
         c.Fill((x, y) => Sdf.Capsule(x, y, 34f, 14f, 34f, 108f, 5f), UiPalette.Ink);
         ReadOnlySpan<float> pennant = [38f, 106f, 100f, 86f, 38f, 64f];

@@ -3,7 +3,7 @@ using Engine.Resources;
 namespace Pindo.Content.UI.Panels.Modes;
 
 /// <summary>Registers the five mini-games' mode menu templates by their resource paths.</summary>
-/// <remarks>Each template is laid out and its pictures painted on its first load only (in the system language of that moment), so registering costs nothing at boot.</remarks>
+/// <remarks>Each template is laid out on its first load (in the system language of that moment); its pictures are painted on a worker thread from registration on, so opening a menu does not wait for them.</remarks>
 public static class ModeMenuTemplates
 {
     public const string VaxoPath = "Vaxo/UI/UiMenuPanel";
@@ -20,6 +20,7 @@ public static class ModeMenuTemplates
         Register(resources, LumboPath, MenuLook.Lumbo);
         Register(resources, SorviPath, MenuLook.Sorvi);
         Register(resources, TirraPath, MenuLook.Tirra);
+        MenuArt.WarmUp();
     }
 
     private static void Register(ResourceRegistry resources, string path, MenuLook look) =>

@@ -10,12 +10,15 @@ internal static class RibbonArt
     private const int W = 680;
     private const int H = 176;
 
+    /// <summary>One texel per canvas unit: a flat banner needs no more.</summary>
+    private const float Resolution = 0.5f;
+
     private static readonly Lazy<Sprite>[] Drawn =
-        MenuLook.PerGame(static look => UiSprites.Picture("Ribbon" + look.Game, W, H, c => Paint(c, look), UiSprites.PixelsPerUnit));
+        MenuLook.PerGame(static look => MenuCanvas.Picture("Ribbon" + look.Game, W, H, Resolution, c => Paint(c, look)));
 
     public static Sprite For(MenuLook look) => Drawn[(int)look.Game].Value;
 
-    private static void Paint(PaintCanvas c, MenuLook look)
+    private static void Paint(MenuCanvas c, MenuLook look)
     {
         float[] left = [8f, 40f, 110f, 40f, 110f, 128f, 8f, 128f, 44f, 84f];
         float[] right = [W - 8f, 40f, W - 110f, 40f, W - 110f, 128f, W - 8f, 128f, W - 44f, 84f];
