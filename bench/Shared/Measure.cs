@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Pindo.Bench;
+namespace Bench.Shared;
 
 /// <summary>Times a body over many iterations and reports time and allocation per iteration.</summary>
 public static class Measure
