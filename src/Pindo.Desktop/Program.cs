@@ -56,6 +56,12 @@ namespace Pindo.Desktop
             world.Application.SystemLanguage = SystemLanguageDetector.FromEnvironment(a.Language);
         }
 
+        private static void Start(IGameEntry entry, World world, HostArguments a)
+        {
+            entry.Boot(world, a.Log);
+            if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
+        }
+
         private static int RunWindow(HostArguments a, IGameEntry entry)
         {
             var options = new DesktopHostOptions
@@ -70,7 +76,7 @@ namespace Pindo.Desktop
             using var host = new DesktopHost(options);
             Configure(host.World, a);
             options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
-            entry.Boot(host.World, a.Log);
+            Start(entry, host.World, a);
             var ok = host.Run();
             if (!ok) Console.Error.WriteLine($"Pindo: the screenshot {a.Screenshot} was not written");
             return ok ? 0 : 1;
@@ -80,7 +86,7 @@ namespace Pindo.Desktop
         {
             var host = new HeadlessHost(a.Seed, a.Width, a.Height);
             Configure(host.World, a);
-            entry.Boot(host.World, a.Log);
+            Start(entry, host.World, a);
             var limit = a.FrameLimit;
             while ((limit == 0 || host.Frames < limit) && !host.World.Application.QuitRequested) host.Step();
             host.World.Application.NotifyQuitting();

@@ -2,6 +2,7 @@ using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
 using Pindo.Content.UI.Panels.Modes;
+using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
 using Pindo.Content.Vaxo;
 
@@ -23,6 +24,7 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        PlayPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });

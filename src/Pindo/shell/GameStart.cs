@@ -31,6 +31,7 @@ public class GameStart : Behaviour
         Application.TargetFrameRate = 60;
         SDKManager.Instance.Init();
         AdManager.Instance.Init();
+        AdManager.OpenNoAdTips = UiNoAdTipsPanel.Open;
         UMManager.Init();
         ClipsManager.Init();
         LocalDataMgr.Instance.Init();
