@@ -4,10 +4,11 @@ using KtEngine;
 
 namespace Pindo.Vaxo;
 
-/// <summary>Attract mode: from the main menu on, it starts Vaxo and plays it for ever through the real panels, with the bot pressing for the time that lands near the centre ahead.</summary>
+/// <summary>Attract mode: from the main menu on, it starts Vaxo and plays it for ever through the real panels, pressing for the time that lands near the centre ahead.</summary>
 /// <remarks>
 /// It clicks "1" in the main menu and "Btn_Start" in the mode menu; while the play screen is up (and nothing lies over
-/// it) the <see cref="VaxoBot"/> plays, with a small planned error and now and then a miss; it answers the revive panel
+/// it) it presses and releases the play screen's touch area "OperateImg" as a finger would, for the time of a jump to
+/// the centre ahead (<see cref="JumpAim"/>) with a small planned error and now and then a miss; it answers the revive panel
 /// (revive, then skip or give up on later deaths), collects the result (every other time through the ×5 video) and
 /// answers the skin popups. Clicks are pointer events sent to the buttons themselves, so they work in a window
 /// (whatever the mouse does) and headless alike.
@@ -25,13 +26,16 @@ public sealed class VaxoAutoplay : Behaviour
 
     [NonCloned] private float _wait;
     [NonCloned] private UiPlayPanel? _hud;
-    [NonCloned] private VaxoBot? _bot;
+    [NonCloned] private GameObject? _touch;
+    [NonCloned] private bool _pressing;
+    [NonCloned] private DateTime _releaseAt;
+    [NonCloned] private int _jumps;
     [NonCloned] private int _deaths;
     [NonCloned] private int _results;
     [NonCloned] private PointerEventData? _pointer;
 
-    /// <summary>Jumps the bot released so far.</summary>
-    public int Jumps => _bot?.Jumps ?? 0;
+    /// <summary>Jumps released so far.</summary>
+    public int Jumps => _jumps;
 
     /// <summary>Clicks made on menus and panels so far.</summary>
     public int Clicks { get; private set; }
@@ -45,19 +49,15 @@ public sealed class VaxoAutoplay : Behaviour
         return go.AddComponent<VaxoAutoplay>();
     }
 
-    protected override void Awake()
-    {
-        _bot = GameObject.AddComponent<VaxoBot>();
-        _bot.AimError = _ => Rand.Value < MissChance ? MissDistance : Rand.Range(-AimError, AimError);
-        _bot.Enabled = false;
-    }
-
     protected override void Update()
     {
-        var playing = IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid();
-        if (_bot is not null && _bot.Enabled != playing) _bot.Enabled = playing;
-        if (playing) return;
+        if (IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid())
+        {
+            Play();
+            return;
+        }
         _hud = null;
+        _pressing = false;
         _wait -= Time.UnscaledDeltaTime;
         if (_wait > 0f) return;
         _wait = ClickPause;
@@ -66,7 +66,31 @@ public sealed class VaxoAutoplay : Behaviour
 
     protected override void OnDisable()
     {
-        if (_bot is not null) _bot.Enabled = false;
+        if (_pressing && IsAlive(_touch)) Send(_touch!, ExecuteEvents.PointerUpHandler);
+        _pressing = false;
+    }
+
+    // Presses the touch area when the figure is ready; releases in the frame nearest the planned press time.
+    private void Play()
+    {
+        var player = SceneTools.Player;
+        var target = SceneTools.NewBox;
+        if (_touch is null || !IsAlive(player) || !IsAlive(target)) return;
+        if (_pressing)
+        {
+            // The release is read now; half a frame early is nearer than half a frame late.
+            if (Clock.Now < _releaseAt - TimeSpan.FromSeconds(Time.UnscaledDeltaTime * 0.5)) return;
+            _pressing = false;
+            _jumps++;
+            Send(_touch, ExecuteEvents.PointerUpHandler);
+            return;
+        }
+        if (!player!.IsAnimFinish || player.IsDead || LocalDataCore.GameOver) return;
+        var error = Rand.Value < MissChance ? MissDistance : Rand.Range(-AimError, AimError);
+        var press = JumpAim.PressMillisFor(JumpAim.DistanceToCentre(player, target!) + error);
+        Send(_touch, ExecuteEvents.PointerDownHandler);
+        _pressing = _hud!.isDown;
+        _releaseAt = player.Curtime + TimeSpan.FromMilliseconds(press);
     }
 
     // What is on screen decides the next click, topmost panel first.
@@ -80,7 +104,12 @@ public sealed class VaxoAutoplay : Behaviour
             if (!result.IsGranting && Click(result.GameObject, _results % 2 == 0 ? "Btn_Ad" : "Btn_Close")) _results++;
             return;
         }
-        if (FindFirstObjectByType<UiPlayPanel>() is { } hud) { _hud = hud; return; }
+        if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
+        {
+            _hud = hud;
+            _touch = hud.OperateImg?.GameObject;
+            return;
+        }
         if (FindFirstObjectByType<UiMenuPanel>() is { } menu) { Click(menu.GameObject, "Btn_Start"); return; }
         if (FindFirstObjectByType<Pindo.UiMenuPanel>() is { } main) Click(main.GameObject, "1");
     }
