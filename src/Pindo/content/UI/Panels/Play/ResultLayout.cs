@@ -11,7 +11,7 @@ internal static class ResultLayout
 {
     public static UiNode Build() => Ui.Panel("UiResultPanel").Child(
             ShellKit.Mask(),
-            ShellKit.CoinPill("Coin").Anchor(1f, 1f).At(-28f, -52f),
+            ShellKit.CoinPill("Coin").Anchor(1f, 1f).At(-28f, -34f),
             PlayKit.Dialog("TrMiddle", 640f, 900f, PlayText.LevelComplete,
                     Stars(),
                     Ui.Label("ScoreLab", "", 40, UiPalette.Ink).Anchor(0.5f, 1f).At(0f, -204f).Size(560f, 56f),
