@@ -18,4 +18,18 @@ public abstract class UiEndPanel : UiPanel
 
     /// <summary>Handles a click by the button's name.</summary>
     protected abstract void OnButton(string name);
+
+    /// <summary>"Btn_Ad" and "Btn_Skip": a reward video whose completion runs <paramref name="adDone"/> or <paramref name="skipDone"/>; false for any other button.</summary>
+    protected static bool VideoButton(string name, Action adDone, Action? skipDone = null)
+    {
+        var done = name switch
+        {
+            "Btn_Ad" => adDone,
+            "Btn_Skip" => skipDone,
+            _ => null,
+        };
+        if (done is null) return false;
+        RewardVideo.Show(done);
+        return true;
+    }
 }

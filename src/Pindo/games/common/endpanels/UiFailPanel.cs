@@ -34,19 +34,11 @@ public class UiFailPanel : UiEndPanel
 
     protected override void OnButton(string name)
     {
-        switch (name)
-        {
-            case "Btn_Ad":
-                RewardVideo.Show(AdDone);
-                break;
-            case "Btn_Close":
-                if (_ended) return;
-                _ended = true;
-                EndPanels.MainMenu()?.Show();
-                CommonData.ShowInterAd();
-                EndPanels.CloseWithParent(this);
-                break;
-        }
+        if (VideoButton(name, AdDone) || name != "Btn_Close" || _ended) return;
+        _ended = true;
+        EndPanels.MainMenu()?.Show();
+        CommonData.ShowInterAd();
+        EndPanels.CloseWithParent(this);
     }
 
     /// <summary>The video was watched: the next profile level, back in the main menu.</summary>

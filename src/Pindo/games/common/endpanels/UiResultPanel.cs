@@ -47,15 +47,7 @@ public class UiResultPanel : UiEndPanel
     protected override void OnButton(string name)
     {
         if (_granting) return;
-        switch (name)
-        {
-            case "Btn_Ad":
-                RewardVideo.Show(AdDone);
-                break;
-            case "Btn_Close":
-                Grant();
-                break;
-        }
+        if (!VideoButton(name, AdDone) && name == "Btn_Close") Grant();
     }
 
     /// <summary>The reward video was watched: ten times the coins.</summary>

@@ -22,18 +22,7 @@ public class UiStepPanel : UiEndPanel
 
     protected override void OnButton(string name)
     {
-        switch (name)
-        {
-            case "Btn_Ad":
-                RewardVideo.Show(AdDone);
-                break;
-            case "Btn_Skip":
-                RewardVideo.Show(SkipAdDone);
-                break;
-            case "Btn_Close":
-                Return(interstitial: true);
-                break;
-        }
+        if (!VideoButton(name, AdDone, SkipAdDone) && name == "Btn_Close") Return(interstitial: true);
     }
 
     /// <summary>The video to go on was watched.</summary>

@@ -57,21 +57,10 @@ public class UiFuhuoPanel : UiEndPanel
 
     protected override void OnButton(string name)
     {
-        switch (name)
-        {
-            case "Btn_Ad":
-                RewardVideo.Show(AdDone);
-                break;
-            case "Btn_Skip":
-                RewardVideo.Show(SkipAdDone);
-                break;
-            case "Btn_Close":
-                if (!Begin("give up")) return;
-                RunExit.ReturnToMenu<UiMenuPanel>(ParentPanel);
-                SceneTools.ResetHandler();
-                CommonData.ShowInterAd();
-                break;
-        }
+        if (VideoButton(name, AdDone, SkipAdDone) || name != "Btn_Close" || !Begin("give up")) return;
+        RunExit.ReturnToMenu<UiMenuPanel>(ParentPanel);
+        SceneTools.ResetHandler();
+        CommonData.ShowInterAd();
     }
 
     /// <summary>The revive video was watched: the figure stands again on its box and the run goes on.</summary>

@@ -61,15 +61,7 @@ public class UiResultPanel : UiEndPanel
             Log.Warning("Vaxo UiResultPanel: " + name + " ignored, the reward is already granted");
             return;
         }
-        switch (name)
-        {
-            case "Btn_Ad":
-                RewardVideo.Show(AdDone);
-                break;
-            case "Btn_Close":
-                CoinAnim();
-                break;
-        }
+        if (!VideoButton(name, AdDone) && name == "Btn_Close") CoinAnim();
     }
 
     /// <summary>The reward video was watched: five times the coins.</summary>
