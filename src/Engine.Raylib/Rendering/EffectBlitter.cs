@@ -116,7 +116,7 @@ internal sealed class EffectBlitter : IDisposable
                         break;
                     case MaterialPropertyKind.VectorArray:
                         var array = value.Array!;
-                        fixed (Engine.Rendering.Vector4* p = array)
+                        fixed (Engine.Mathematics.Vector4* p = array)
                             SetShaderValueV(Shader, loc, p, ShaderUniformDataType.Vec4, array.Length);
                         break;
                 }

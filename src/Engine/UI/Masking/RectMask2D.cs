@@ -6,7 +6,7 @@ namespace Engine.UI.Masking;
 public sealed class RectMask2D : Behaviour
 {
     /// <summary>Insets of the clip rectangle in canvas units: left, bottom, right, top.</summary>
-    public Rendering.Vector4 Padding { get; set; }
+    public Mathematics.Vector4 Padding { get; set; }
 
     /// <summary>The clip rectangle in screen pixels for the current layout.</summary>
     internal Rect ScreenClip(RectTransform rt)

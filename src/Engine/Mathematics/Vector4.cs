@@ -1,4 +1,4 @@
-namespace Engine.Rendering;
+namespace Engine.Mathematics;
 
 /// <summary>Four floats: a shader vector property.</summary>
 public struct Vector4 : IEquatable<Vector4>

@@ -1,6 +1,5 @@
-using Engine.Mathematics;
 
-namespace Engine.Rendering;
+namespace Engine.Mathematics;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly struct Ray
