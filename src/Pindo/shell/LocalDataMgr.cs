@@ -96,24 +96,7 @@ public class LocalDataMgr : NodeSingleton<LocalDataMgr>
     /// <summary>Keeps the current profile file as <see cref="BadDataPath"/> before it is overwritten: a copy, or when the file cannot be read, the file itself.</summary>
     internal void KeepUnreadableFile()
     {
-        if (!File.Exists(DataPath)) return;
-        try
-        {
-            File.Copy(DataPath, BadDataPath, overwrite: true);
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Fall through: an unreadable file can still be moved aside.
-        }
-        try
-        {
-            File.Move(DataPath, BadDataPath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("LocalDataMgr: could not keep the unreadable profile as " + BadDataPath + ": " + e.Message);
-        }
+        if (File.Exists(DataPath)) Pindo.GameDataFile.KeepBadCopy(DataPath, move: false);
     }
 
     private void ReadFile()
