@@ -113,7 +113,9 @@ public abstract class Behaviour : Component
     /// <summary>Stops one coroutine of this behaviour.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null && routine.Owner == this) routine.Stop();
+        if (routine is null || routine.Owner != this) return;
+        routine.Stop();
+        Coroutines?.Remove(routine);
     }
 
     /// <summary>Stops every coroutine of this behaviour.</summary>

@@ -12,23 +12,38 @@ namespace Engine;
 
 /// <summary>All engine state of one host: objects, scenes, time, input, scheduling, tweens, physics, audio, resources.</summary>
 /// <remarks>
-/// Static facades (<see cref="Time"/>, <see cref="Input.Input"/>, ...) read <see cref="Current"/>, which is per thread
-/// so that tests running side by side each have their own world. The frame's phase order lives in World.Frame.cs.
+/// Static facades (<see cref="Time"/>, <see cref="Input.Input"/>, ...) read <see cref="Current"/>, which belongs to one
+/// flow of work so that tests running side by side each have their own world. The frame's phase order lives in World.Frame.cs.
 /// </remarks>
 public sealed partial class World
 {
-    [ThreadStatic] private static World? _threadCurrent;
-    private static World? _processCurrent;
+    private static readonly AsyncLocal<World?> CurrentSlot = new();
 
-    /// <summary>The world of the calling thread, or the one most recently made current by any thread.</summary>
+    /// <summary>The world of the calling flow of work.</summary>
+    /// <remarks>The world made current by creating one, or by a host stepping it, belongs to that flow: the thread that
+    /// did it and the work it starts (tasks, threads and callbacks carry it along). A thread that never had one (a
+    /// thread started without the caller's context) has none; there is no fallback to another thread's world, so work
+    /// there fails here instead of touching a stranger's objects.</remarks>
+    /// <exception cref="InvalidOperationException">No world is current here.</exception>
     public static World Current
     {
-        get => _threadCurrent ?? _processCurrent ?? throw new InvalidOperationException("no engine world is current; create a host first");
-        set { _threadCurrent = value; _processCurrent = value; }
+        get => CurrentSlot.Value ?? throw new InvalidOperationException(
+            $"No engine world is current on thread {Environment.CurrentManagedThreadId}: create a host (or a World) on this thread, " +
+            "or set World.Current before using engine objects or facades here.");
+        set => CurrentSlot.Value = value;
     }
 
-    /// <summary>Whether a world is current on this thread or in the process.</summary>
-    public static bool HasCurrent => (_threadCurrent ?? _processCurrent) is not null;
+    /// <summary>Whether a world is current here.</summary>
+    public static bool HasCurrent => CurrentSlot.Value is not null;
+
+    /// <summary>The current world, or null.</summary>
+    internal static World? CurrentOrNull => CurrentSlot.Value;
+
+    /// <summary>Forgets the current world if it is <paramref name="world"/> (a host that ends calls this).</summary>
+    public static void ClearCurrent(World world)
+    {
+        if (ReferenceEquals(CurrentSlot.Value, world)) CurrentSlot.Value = null;
+    }
 
     /// <summary>Creates a world with a seeded random source and a wall clock, and makes it current.</summary>
     public World(int seed = 0, IClock? clock = null)

@@ -4,7 +4,7 @@ using Engine.Timing;
 namespace Engine.Hosting;
 
 /// <summary>Runs a world without a window: fixed frame steps, a simulated wall clock, scripted input.</summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     /// <summary>The default frame step, 1/60 s.</summary>
     public const float DefaultDelta = 1f / 60f;
@@ -98,4 +98,7 @@ public sealed class HeadlessHost
         Release(to);
         Step();
     }
+
+    /// <summary>Ends the host: the world stops being current on this thread.</summary>
+    public void Dispose() => World.ClearCurrent(World);
 }
