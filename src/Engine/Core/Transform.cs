@@ -195,9 +195,16 @@ public class Transform : Component
     public int GetSiblingIndex() => _parent?.Children.IndexOf(this) ?? (GameObject.SceneRef?.IndexOfRoot(GameObject) ?? 0);
 
     /// <summary>Moves to another index among the siblings; later siblings draw on top.</summary>
+    /// <remarks>At the root of a scene the index is the place among that scene's root objects.</remarks>
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) return;
+        if (_parent is null)
+        {
+            var roots = GameObject.SceneRef?.Roots;
+            if (roots is null || !roots.Remove(GameObject)) return;
+            roots.Insert(Math.Clamp(index, 0, roots.Count), GameObject);
+            return;
+        }
         var list = _parent.Children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);

@@ -9,8 +9,9 @@ public sealed partial class World
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     /// <remarks>
-    /// Phase order: input → UI pointer events → fixed steps (FixedUpdate, physics, contact callbacks) → Start →
-    /// Update → timed calls and coroutines → tweens → LateUpdate → end-of-frame waits → destruction and scene loads.
+    /// The frame's phases, all of them and only here: input → UI pointer events → fixed steps (FixedUpdate, physics,
+    /// contact callbacks) → Start → Update → timed calls and coroutines → tweens → LateUpdate → end-of-frame waits →
+    /// destruction → scene loads (and the destruction they set off) → audio → UI layout and draw list.
     /// The host renders after this returns.
     /// </remarks>
     public void Step(float unscaledDelta)
@@ -24,7 +25,7 @@ public sealed partial class World
         t.ScaledTime += t.DeltaTime;
 
         Input.BeginFrame();
-        PointerEventPhase?.Invoke();
+        Ui.ProcessPointer();
         RunFixedSteps();
         RunStarts();
         RunUpdates(_updaters, static b => b.DispatchUpdate());
@@ -38,7 +39,7 @@ public sealed partial class World
         RunDestroyQueue();
         Audio.Update();
         CompactLists();
-        EndOfFramePhase?.Invoke();
+        Ui.BuildFrameDrawList();
     }
 
     private void RunFixedSteps()

@@ -61,6 +61,8 @@ public sealed partial class World
         Audio = new AudioSystem(this);
         Resources = new ResourceRegistry();
         Application = new ApplicationState(this);
+        Rendering = new Rendering.RenderState(this);
+        Ui = new UI.UiWorld(this);
         _updaters = new BehaviourList(static b => b.UpdateSlot, static (b, i) => b.UpdateSlot = i);
         _lateUpdaters = new BehaviourList(static b => b.LateUpdateSlot, static (b, i) => b.LateUpdateSlot = i);
         _fixedUpdaters = new BehaviourList(static b => b.FixedUpdateSlot, static (b, i) => b.FixedUpdateSlot = i);
@@ -97,9 +99,9 @@ public sealed partial class World
     /// <summary>Screen height in pixels, set by the host.</summary>
     public int ScreenHeight { get; set; } = 1280;
 
-    /// <summary>Hook run in the frame's UI pointer-event phase (the UI event system installs it).</summary>
-    public Action? PointerEventPhase { get; set; }
+    /// <summary>Cameras, lights, renderers, render settings and the UI draw list.</summary>
+    public Rendering.RenderState Rendering { get; }
 
-    /// <summary>Hook run after destruction at the end of a frame, before the host renders.</summary>
-    public Action? EndOfFramePhase { get; set; }
+    /// <summary>Canvases and event systems.</summary>
+    internal UI.UiWorld Ui { get; }
 }

@@ -69,3 +69,21 @@ public class TransformTests
         Near(new Vector3(2, 0, 2), t.Position);
     }
 }
+
+public class RootSiblingTests
+{
+    [Fact]
+    public void Sibling_index_operations_reorder_the_roots_of_a_scene()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var c = new GameObject("c");
+        c.Transform.SetAsFirstSibling();
+        a.Transform.SetSiblingIndex(1);
+        Assert.Equal(["c", "a", "b"], host.World.Scenes.Active.GetRootGameObjects().Select(g => g.Name));
+        Assert.Equal([0, 1, 2], new[] { c, a, b }.Select(g => g.Transform.GetSiblingIndex()));
+        c.Transform.SetAsLastSibling();
+        Assert.Equal(2, c.Transform.GetSiblingIndex());
+    }
+}
