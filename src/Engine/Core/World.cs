@@ -95,13 +95,16 @@ public sealed partial class World
     public ApplicationState Application { get; }
 
     /// <summary>Screen width in pixels, set by the host.</summary>
-    public int ScreenWidth { get; set; } = 720;
+    public int ScreenWidth { get; set; } = 1;
     /// <summary>Screen height in pixels, set by the host.</summary>
-    public int ScreenHeight { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 1;
 
     /// <summary>Cameras, lights, renderers, render settings and the UI draw list.</summary>
     public Rendering.RenderState Rendering { get; }
 
     /// <summary>Canvases and event systems.</summary>
     internal UI.UiWorld Ui { get; }
+
+    /// <summary>The headless host that drives this world, if one does (it receives the errors logged for the world).</summary>
+    internal Hosting.HeadlessHost? HeadlessHost { get; set; }
 }

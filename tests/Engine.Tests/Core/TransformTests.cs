@@ -10,7 +10,7 @@ public class TransformTests
     [Fact]
     public void World_placement_composes_through_parents_and_reparenting_keeps_it()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = new GameObject("parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.Rotation = Quaternion.Euler(0, 90, 0);
@@ -36,7 +36,7 @@ public class TransformTests
     [Fact]
     public void Find_by_name_and_path_and_sibling_order()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var root = new GameObject("root");
         var a = new GameObject("a");
         var b = new GameObject("b");
@@ -56,7 +56,7 @@ public class TransformTests
     [Fact]
     public void Look_at_and_translate()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var cam = new GameObject("cam").Transform;
         cam.Position = new Vector3(21, 18, -21);
         cam.LookAt(Vector3.Zero);

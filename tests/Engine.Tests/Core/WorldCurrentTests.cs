@@ -34,7 +34,7 @@ public class WorldCurrentTests
     [Fact]
     public void Disposing_a_host_clears_its_world_from_the_thread()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Assert.Same(host.World, World.Current);
         host.Dispose();
         Assert.False(World.HasCurrent);

@@ -86,10 +86,12 @@ public sealed class STimerTests
     public void AFailingCallbackStillRemovesItsOneShotTimer()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         var go = new GameObject("o");
         go.Invoke(0.1f, () => throw new InvalidOperationException("boom"));
         game.RunSeconds(0.2);
         Assert.Null(go.GetComponent<STimer>());
+        Assert.Contains("boom", Assert.Single(game.Host.LoggedErrors), StringComparison.Ordinal);
     }
 
     [Fact]
