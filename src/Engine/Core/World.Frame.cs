@@ -11,7 +11,8 @@ public sealed partial class World
     /// <remarks>
     /// The frame's phases, all of them and only here: input → UI pointer events → fixed steps (FixedUpdate, physics,
     /// contact callbacks) → Start → Update → timed calls and coroutines → tweens → LateUpdate → end-of-frame waits →
-    /// destruction → scene loads (and the destruction they set off) → audio → UI layout and draw list.
+    /// destruction → scene loads (and the destruction they set off) → audio → UI layout and draw list → view test of the
+    /// renderers whose objects listen for visibility. Pointer events on colliders run right after the UI pointer events.
     /// The host renders after this returns.
     /// </remarks>
     public void Step(float unscaledDelta)
@@ -26,6 +27,7 @@ public sealed partial class World
 
         Input.BeginFrame();
         Ui.ProcessPointer();
+        if (_pointerListeners > 0 || _colliderPointer.Tracking) _colliderPointer.Process();
         RunFixedSteps();
         RunStarts();
         RunUpdates(_updaters, static b => b.DispatchUpdate());
@@ -40,6 +42,7 @@ public sealed partial class World
         Audio.Update();
         CompactLists();
         Ui.BuildFrameDrawList();
+        if (_visibilityListeners.Count > 0) UpdateVisibility();
     }
 
     private void RunFixedSteps()
@@ -142,5 +145,7 @@ public sealed partial class World
         _lateUpdaters.Compact();
         _fixedUpdaters.Compact();
         _appListeners.Compact();
+        _visibilityListeners.Compact();
+        _renderObjectListeners.Compact();
     }
 }

@@ -67,6 +67,9 @@ public sealed partial class World
         _lateUpdaters = new BehaviourList(static b => b.LateUpdateSlot, static (b, i) => b.LateUpdateSlot = i);
         _fixedUpdaters = new BehaviourList(static b => b.FixedUpdateSlot, static (b, i) => b.FixedUpdateSlot = i);
         _appListeners = new BehaviourList(static b => b.AppSlot, static (b, i) => b.AppSlot = i);
+        _visibilityListeners = new BehaviourList(static b => b.VisibilitySlot, static (b, i) => b.VisibilitySlot = i);
+        _renderObjectListeners = new BehaviourList(static b => b.RenderObjectSlot, static (b, i) => b.RenderObjectSlot = i);
+        _colliderPointer = new Physics.ColliderPointer(this);
     }
 
     /// <summary>The wall clock for date and time reads.</summary>
