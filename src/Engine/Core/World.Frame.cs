@@ -18,6 +18,14 @@ public sealed partial class World
     public void Step(float unscaledDelta)
     {
         Current = this;
+        var outer = _stepping;
+        _stepping = this;
+        try { RunFrame(unscaledDelta); }
+        finally { _stepping = outer; }
+    }
+
+    private void RunFrame(float unscaledDelta)
+    {
         var t = Time;
         t.FrameCount++;
         t.UnscaledDeltaTime = unscaledDelta;

@@ -19,6 +19,9 @@ public sealed partial class World
 {
     private static readonly AsyncLocal<World?> CurrentSlot = new();
 
+    // While a world steps on a thread it is current there; this copy spares the frame's many reads the slower async slot.
+    [ThreadStatic] private static World? _stepping;
+
     /// <summary>The world of the calling flow of work.</summary>
     /// <remarks>The world made current by creating one, or by a host stepping it, belongs to that flow: the thread that
     /// did it and the work it starts (tasks, threads and callbacks carry it along). A thread that never had one (a
@@ -27,22 +30,30 @@ public sealed partial class World
     /// <exception cref="InvalidOperationException">No world is current here.</exception>
     public static World Current
     {
-        get => CurrentSlot.Value ?? throw new InvalidOperationException(
-            $"No engine world is current on thread {Environment.CurrentManagedThreadId}: create a host (or a World) on this thread, " +
-            "or set World.Current before using engine objects or facades here.");
-        set => CurrentSlot.Value = value;
+        get => _stepping ?? CurrentSlot.Value ?? NoWorld();
+        set
+        {
+            CurrentSlot.Value = value;
+            if (_stepping is not null) _stepping = value;
+        }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static World NoWorld() => throw new InvalidOperationException(
+        $"No engine world is current on thread {Environment.CurrentManagedThreadId}: create a host (or a World) on this thread, " +
+        "or set World.Current before using engine objects or facades here.");
+
     /// <summary>Whether a world is current here.</summary>
-    public static bool HasCurrent => CurrentSlot.Value is not null;
+    public static bool HasCurrent => (_stepping ?? CurrentSlot.Value) is not null;
 
     /// <summary>The current world, or null.</summary>
-    internal static World? CurrentOrNull => CurrentSlot.Value;
+    internal static World? CurrentOrNull => _stepping ?? CurrentSlot.Value;
 
     /// <summary>Forgets the current world if it is <paramref name="world"/> (a host that ends calls this).</summary>
     public static void ClearCurrent(World world)
     {
         if (ReferenceEquals(CurrentSlot.Value, world)) CurrentSlot.Value = null;
+        if (ReferenceEquals(_stepping, world)) _stepping = null;
     }
 
     /// <summary>Creates a world with a seeded random source and a wall clock, and makes it current.</summary>
