@@ -164,6 +164,28 @@ public class Transform : Component
         else Children.Insert(index, child);
     }
 
+    /// <summary>Puts <paramref name="successor"/> in this transform's place: same parent and sibling place, same children, same local pose.</summary>
+    internal void HandOverTo(Transform successor)
+    {
+        successor._localPosition = _localPosition;
+        successor._localRotation = _localRotation;
+        successor._localScale = _localScale;
+        if (_parent is not null)
+        {
+            var list = _parent.Children;
+            list[list.IndexOf(this)] = successor;
+            successor._parent = _parent;
+            _parent = null;
+        }
+        foreach (var child in Children)
+        {
+            child._parent = successor;
+            successor.Children.Add(child);
+        }
+        Children.Clear();
+        successor.MarkDirty();
+    }
+
     internal void DetachFromParent()
     {
         _parent?.Children.Remove(this);

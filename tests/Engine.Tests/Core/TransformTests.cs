@@ -87,3 +87,36 @@ public class RootSiblingTests
         Assert.Equal(2, c.Transform.GetSiblingIndex());
     }
 }
+
+public class RectTransformSwapTests
+{
+    [Fact]
+    public void An_object_given_a_rectangle_keeps_its_parent_place_children_and_pose()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").Transform;
+        var first = new GameObject("first");
+        first.Transform.SetParent(parent, false);
+        var go = new GameObject("go");
+        go.Transform.SetParent(parent, false);
+        new GameObject("last").Transform.SetParent(parent, false);
+        var child = new GameObject("child").Transform;
+        child.SetParent(go.Transform, false);
+        go.Transform.LocalPosition = new Vector3(1, 2, 3);
+        go.Transform.LocalScale = new Vector3(2, 2, 2);
+        var old = go.Transform;
+
+        var rect = go.AddRectTransform();
+
+        Assert.Same(rect, go.Transform);
+        Assert.Same(rect, go.AddRectTransform());
+        Assert.False(EngineObject.IsAlive(old));
+        Assert.Same(parent, rect.Parent);
+        Assert.Equal(1, rect.GetSiblingIndex());
+        Assert.Same(rect, child.Parent);
+        Assert.Same(child, rect.GetChild(0));
+        Assert.Equal(new Vector3(1, 2, 3), rect.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 2), rect.LossyScale);
+        Assert.Same(rect, go.GetComponent<Transform>());
+    }
+}
