@@ -80,6 +80,7 @@ public sealed class HttpMgrTests : IDisposable
     [Fact]
     public void A_response_body_over_the_cap_is_an_error_and_is_not_read_whole()
     {
+        _host.FailOnLoggedError = false;
         using var server = new HttpTestServer(200, new string('x', SHttpTransfer.MaxResponseBytes + 1));
 
         var answer = PostAndPump(server.BaseUrl, null, "data", "x");
