@@ -78,6 +78,22 @@ public class TeardownTests
     }
 
     [Fact]
+    public void Destruction_asked_for_while_a_scene_load_tears_down_happens_in_that_frame()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.World.Scenes;
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        scenes.Register("a", _ => new GameObject("dying").AddComponent<Spawner>().DestroyOnDestroy = kept);
+        scenes.Register("b", _ => { });
+        scenes.LoadNow("a");
+        SceneManager.LoadScene("b");
+        host.Step();
+        Assert.Equal("b", scenes.Active.Name);
+        Assert.False(EngineObject.IsAlive(kept));
+    }
+
+    [Fact]
     public void Find_first_skips_a_disabled_behaviour_to_an_enabled_one_under_the_same_root()
     {
         using var host = new HeadlessHost();
