@@ -43,7 +43,10 @@ public sealed class HeadlessHost : IDisposable
     /// <remarks>A test that expects an error switches it off and reads <see cref="LoggedErrors"/>.</remarks>
     public bool FailOnLoggedError { get; set; } = FailOnLoggedErrorByDefault;
 
-    /// <summary>Every error logged while this host's world was current, oldest first.</summary>
+    /// <summary>The most error lines a host keeps (a long run that keeps failing must not grow without end).</summary>
+    public const int MaxKeptErrors = 1000;
+
+    /// <summary>The error lines logged while this host's world was current, oldest first (the first <see cref="MaxKeptErrors"/>).</summary>
     public IReadOnlyList<string> LoggedErrors
     {
         get { lock (_errorGate) return _errors.ToArray(); }
@@ -51,7 +54,10 @@ public sealed class HeadlessHost : IDisposable
 
     internal void RecordError(string line)
     {
-        lock (_errorGate) _errors.Add(line);
+        lock (_errorGate)
+        {
+            if (_errors.Count < MaxKeptErrors) _errors.Add(line);
+        }
     }
 
     /// <summary>The silent audio device that records what was played, at which volume.</summary>

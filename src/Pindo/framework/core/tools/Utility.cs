@@ -22,27 +22,35 @@ public class Utility
         return EngineInput.GetMouseButtonDown(0) && es.IsPointerOverGameObject();
     }
 
+    /// <summary>The transform hit by the camera's ray through a screen point within <paramref name="maxDistance"/>, or null.</summary>
     public static Transform? GetRaycastHitTarget(Camera? camera, Vector3 screenPoint, float maxDistance) =>
         GetRaycastHitTarget(camera, screenPoint, maxDistance, PhysicsWorld.AllLayers, false);
 
+    /// <summary>The same on the masked layers.</summary>
     public static Transform? GetRaycastHitTarget(Camera? camera, Vector3 screenPoint, float maxDistance, int layerMask, bool bOperation) =>
         CastFrom(camera, screenPoint, maxDistance, layerMask, bOperation, out var hit) ? hit.Transform : null;
 
+    /// <summary>The transform hit by the main camera's ray through the mouse position, or null.</summary>
     public static Transform? GetRaycastHitTargetByMousePoint(float distance) =>
         GetRaycastHitTarget(Camera.Main, EngineInput.MousePosition, distance);
 
+    /// <summary>The same on the masked layers.</summary>
     public static Transform? GetRaycastHitTargetByMousePoint(int layerMask, float distance, bool bOperation) =>
         GetRaycastHitTarget(Camera.Main, EngineInput.MousePosition, distance, layerMask, bOperation);
 
+    /// <summary>The point hit by the camera's ray through a screen point, or (0, 0, 0).</summary>
     public static Vector3 GetRaycastHitPoint(Camera? camera, Vector3 screenPoint, float maxDistance) =>
         GetRaycastHitPoint(camera, screenPoint, maxDistance, PhysicsWorld.AllLayers, false);
 
+    /// <summary>The same on the masked layers.</summary>
     public static Vector3 GetRaycastHitPoint(Camera? camera, Vector3 screenPoint, float maxDistance, int layerMask, bool bOperation) =>
         CastFrom(camera, screenPoint, maxDistance, layerMask, bOperation, out var hit) ? hit.Point : Vector3.Zero;
 
+    /// <summary>Whether the camera's ray through a screen point hits; the point (or (0, 0, 0)) in <paramref name="outPoint"/>.</summary>
     public static bool GetRaycastHitPoint(Camera? camera, Vector3 screenPoint, float maxDistance, out Vector3 outPoint) =>
         GetRaycastHitPoint(camera, screenPoint, maxDistance, out outPoint, PhysicsWorld.AllLayers, false);
 
+    /// <summary>The same on the masked layers.</summary>
     public static bool GetRaycastHitPoint(Camera? camera, Vector3 screenPoint, float maxDistance, out Vector3 outPoint, int layerMask, bool bOperation)
     {
         var found = CastFrom(camera, screenPoint, maxDistance, layerMask, bOperation, out var hit);
@@ -50,23 +58,29 @@ public class Utility
         return found;
     }
 
+    /// <summary>The point hit by the main camera's ray through the mouse position, or (0, 0, 0).</summary>
     public static Vector3 GetRaycastHitPointByMousePoint(float distance) =>
         GetRaycastHitPoint(Camera.Main, EngineInput.MousePosition, distance);
 
+    /// <summary>The same on the masked layers.</summary>
     public static Vector3 GetRaycastHitPointByMousePoint(int layerMask, float distance, bool bOperation) =>
         GetRaycastHitPoint(Camera.Main, EngineInput.MousePosition, distance, layerMask, bOperation);
 
+    /// <summary>The nearest hit of a ray (an empty record when nothing is hit).</summary>
     public static RaycastHit GetRaycastHit(Ray ray, float maxDistance) => GetRaycastHit(ray, maxDistance, PhysicsWorld.AllLayers, false);
 
+    /// <summary>Whether a ray hits; the record in <paramref name="outHit"/>.</summary>
     public static bool GetRaycastHit(Ray ray, float maxDistance, out RaycastHit outHit) =>
         GetRaycastHit(ray, maxDistance, out outHit, PhysicsWorld.AllLayers, false);
 
+    /// <summary>The nearest hit on the masked layers (an empty record when nothing is hit).</summary>
     public static RaycastHit GetRaycastHit(Ray ray, float maxDistance, int layerMask, bool bOperation)
     {
         GetRaycastHit(ray, maxDistance, out var hit, layerMask, bOperation);
         return hit;
     }
 
+    /// <summary>Whether a ray hits on the masked layers; the record in <paramref name="outHit"/>.</summary>
     public static bool GetRaycastHit(Ray ray, float maxDistance, out RaycastHit outHit, int layerMask, bool bOperation) =>
         Physics.Raycast(ray.Origin, ray.Direction, out outHit, maxDistance, Mask(layerMask, bOperation));
 
