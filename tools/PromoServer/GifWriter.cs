@@ -1,13 +1,12 @@
 namespace Pindo.Tools.Promo;
 
-/// <summary>Writes looping animated GIF files from RGBA frames, on a fixed 6 × 7 × 6 colour cube with ordered dithering.</summary>
+/// <summary>Writes looping animated GIF files from RGBA frames, on one palette of the clip's most frequent colours.</summary>
 /// <remarks>The picture data is LZW-coded with a clear code before the table grows past 9-bit codes: larger files than a full coder makes, but simple and valid.</remarks>
 internal static class GifWriter
 {
-    private static readonly int[] Bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
-
     public static byte[] Write(int width, int height, IReadOnlyList<byte[]> frames, int delayCentiseconds)
     {
+        var palette = Palette(frames);
         var s = new MemoryStream();
         s.Write("GIF89a"u8);
         Short(s, width);
@@ -17,15 +16,15 @@ internal static class GifWriter
         s.WriteByte(0);
         for (var i = 0; i < 256; i++)
         {
-            int r = i / 42, g = i / 6 % 7, b = i % 6;
-            var inCube = i < 252;
-            s.WriteByte(inCube ? (byte)(r * 51) : (byte)0);
-            s.WriteByte(inCube ? (byte)(g * 255 / 6) : (byte)0);
-            s.WriteByte(inCube ? (byte)(b * 51) : (byte)0);
+            var c = i < palette.Length ? palette[i] : 0;
+            s.WriteByte((byte)(c >> 16));
+            s.WriteByte((byte)(c >> 8));
+            s.WriteByte((byte)c);
         }
         s.Write([0x21, 0xFF, 0x0B]);
         s.Write("NETSCAPE2.0"u8);
         s.Write([0x03, 0x01, 0x00, 0x00, 0x00]);
+        var lookup = new Dictionary<int, byte>();
         foreach (var frame in frames)
         {
             s.Write([0x21, 0xF9, 0x04, 0x04]);
@@ -38,27 +37,57 @@ internal static class GifWriter
             Short(s, height);
             s.WriteByte(0);
             s.WriteByte(8);
-            Blocks(s, Lzw(Indices(width, height, frame)));
+            Blocks(s, Lzw(Indices(frame, palette, lookup)));
         }
         s.WriteByte(0x3B);
         return s.ToArray();
     }
 
-    private static byte[] Indices(int width, int height, byte[] rgba)
+    // The 256 most frequent colours (at 5 bits a channel) of all frames: the clips are soft gradients with few colours.
+    private static int[] Palette(IReadOnlyList<byte[]> frames)
     {
-        var idx = new byte[width * height];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        var counts = new Dictionary<int, int>();
+        foreach (var f in frames)
+            for (var o = 0; o < f.Length; o += 4)
             {
-                var o = (y * width + x) * 4;
-                var d = (Bayer[(y & 3) * 4 + (x & 3)] + 0.5f) / 16f - 0.5f;
-                int r = Level(rgba[o], 5, d), g = Level(rgba[o + 1], 6, d), b = Level(rgba[o + 2], 5, d);
-                idx[y * width + x] = (byte)(r * 42 + g * 6 + b);
+                var key = Key(f[o], f[o + 1], f[o + 2]);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
             }
+        return [.. counts.OrderByDescending(kv => kv.Value).Take(256).Select(kv => Expand(kv.Key))];
+    }
+
+    private static byte[] Indices(byte[] rgba, int[] palette, Dictionary<int, byte> lookup)
+    {
+        var idx = new byte[rgba.Length / 4];
+        for (var i = 0; i < idx.Length; i++)
+        {
+            var o = i * 4;
+            var key = Key(rgba[o], rgba[o + 1], rgba[o + 2]);
+            if (!lookup.TryGetValue(key, out var index)) lookup[key] = index = Nearest(Expand(key), palette);
+            idx[i] = index;
+        }
         return idx;
     }
 
-    private static int Level(byte v, int steps, float dither) => Math.Clamp((int)MathF.Round(v / 255f * steps + dither), 0, steps);
+    private static byte Nearest(int c, int[] palette)
+    {
+        int best = 0, bestD = int.MaxValue;
+        for (var i = 0; i < palette.Length; i++)
+        {
+            int dr = ((c >> 16) & 255) - ((palette[i] >> 16) & 255), dg = ((c >> 8) & 255) - ((palette[i] >> 8) & 255), db = (c & 255) - (palette[i] & 255);
+            var d = dr * dr + dg * dg + db * db;
+            if (d < bestD) (best, bestD) = (i, d);
+        }
+        return (byte)best;
+    }
+
+    private static int Key(byte r, byte g, byte b) => (r >> 3) << 10 | (g >> 3) << 5 | (b >> 3);
+
+    private static int Expand(int key)
+    {
+        int r = (key >> 10) & 31, g = (key >> 5) & 31, b = key & 31;
+        return (r << 3 | r >> 2) << 16 | (g << 3 | g >> 2) << 8 | (b << 3 | b >> 2);
+    }
 
     // 9-bit codes only: every 254 literal codes a clear code resets the (never used) table.
     private static byte[] Lzw(byte[] indices)
