@@ -130,7 +130,13 @@ public sealed class WebFetcher
         var chunk = new byte[64 * 1024];
         while (true)
         {
-            var n = await body.ReadAsync(chunk, token).ConfigureAwait(false);
+            int n;
+            try { n = await body.ReadAsync(chunk, token).ConfigureAwait(false); }
+            catch (IOException ex)
+            {
+                request.Fail($"the connection closed early after {buffer.Length} bytes ({Describe(ex)})");
+                return;
+            }
             if (n == 0) break;
             if (buffer.Length + n > cap)
             {
@@ -166,8 +172,8 @@ public sealed class WebFetcher
     {
         var inner = ex;
         while (inner.InnerException is not null) inner = inner.InnerException;
-        if (ex is HttpIOException or IOException && inner.Message.Contains("prematurely", StringComparison.OrdinalIgnoreCase))
-            return "the connection closed early: " + inner.Message;
+        if (inner is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.ConnectionReset })
+            return "the connection closed early (" + inner.Message + ")";
         return ReferenceEquals(inner, ex) ? ex.Message : ex.Message + " (" + inner.Message + ")";
     }
 }

@@ -50,7 +50,7 @@ public static class AdConfigTable
                 return null;
             }
             var pkg = f[0];
-            if (!PromoNames.Check(pkg, $"{source} line {i + 1}")) continue;
+            if (!SafeName.Check(pkg, $"{source} line {i + 1}")) continue;
             if (result.ContainsKey(pkg))
             {
                 Log.Warning($"{source}: line {i + 1} repeats the package {pkg}; its first line counts");

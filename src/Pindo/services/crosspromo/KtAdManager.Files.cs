@@ -13,7 +13,7 @@ public partial class KtAdManager
     /// <remarks>An empty folder means the top of the channel folder and of the cache. A folder that is not one plain name is refused.</remarks>
     public void DownLoadSaveBytes(string address, string folder, string name, string extension, Action<string, string>? callBack, Action<string, string>? failBack = null)
     {
-        if (folder.Length > 0 && !PromoNames.Check(folder, "a download"))
+        if (folder.Length > 0 && !SafeName.Check(folder, "a download"))
         {
             failBack?.Invoke(folder, name);
             return;

@@ -10,7 +10,7 @@ namespace KtEngine;
 /// <remarks>
 /// Dormant until <see cref="Init"/> (load what is cached) or <see cref="CheckBundleId"/> (online refresh) is called; the
 /// game's boot calls neither. Every file step runs as a routine and calls back on the main thread. Package names from the
-/// server or a file become cache folder names only when they are plain folder names (<see cref="PromoNames"/>).
+/// server or a file become cache folder names only when they are plain folder names (<see cref="SafeName"/>).
 /// </remarks>
 public partial class KtAdManager : NodeSingleton<KtAdManager>
 {
@@ -90,10 +90,12 @@ public partial class KtAdManager : NodeSingleton<KtAdManager>
         if (!IsInit) return;
         Log.Debug("ShowBanner IconDict: " + IconDict.Count);
         if (IconDict.Count < 5) return;
+        var existing = PanelRoot.PopPanel?.GetChildPanel<UiBannerPanel>();
+        var visible = IsAlive(existing) && existing!.GameObject.ActiveInHierarchy;
         var panel = PanelRoot.PopPanel?.NewChildPanel<UiBannerPanel>(BannerPanelPath);
         if (panel is null) return;
         _bannerPanel = panel;
-        if (!panel.GameObject.ActiveInHierarchy) UMManager.Event("KtBannerShow");
+        if (!visible) UMManager.Event("KtBannerShow");
         panel.Show();
     }
 

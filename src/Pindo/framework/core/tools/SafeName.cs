@@ -1,7 +1,7 @@
 namespace KtEngine;
 
-/// <summary>Checks the package names that become cache folder names: a name from a server or a file must be one plain folder name.</summary>
-public static class PromoNames
+/// <summary>Checks names that come from a server or a file and become folder or file names: each must be one plain name.</summary>
+public static class SafeName
 {
     /// <summary>Whether a name is safe as one folder name: not empty, no separator, not "." or "..", not rooted, no drive colon or other character a file name cannot hold.</summary>
     public static bool IsSafeFolderName(string? name)
@@ -17,7 +17,7 @@ public static class PromoNames
     public static bool Check(string? name, string source)
     {
         if (IsSafeFolderName(name)) return true;
-        Log.Error("refused package name \"" + name + "\" from " + source + ": it must be one plain folder name (no separators, no \"..\", not rooted, not empty)");
+        Log.Error("refused name \"" + name + "\" from " + source + ": it must be one plain folder name (no separators, no \"..\", not rooted, not empty)");
         return false;
     }
 }
