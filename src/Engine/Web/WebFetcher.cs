@@ -6,7 +6,7 @@ namespace Engine.Web;
 
 /// <summary>Fetches http, https and file addresses in the background: GET of bytes, text and pictures with progress, and multipart form POST.</summary>
 /// <remarks>
-/// Failures come back as <see cref="WebRequest.Error"/>, never as exceptions: an address of another kind, a server that
+/// Failures come back as <see cref="WebDownload.Error"/>, never as exceptions: an address of another kind, a server that
 /// cannot be reached, a status that is not a success, a body longer than <see cref="MaxBodyBytes"/>, a body that ends
 /// before its announced length, and a fetch slower than <see cref="Timeout"/>. Certificates of https servers are checked
 /// by the platform's rules (nothing here relaxes them).
@@ -34,22 +34,22 @@ public sealed class WebFetcher
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Starts fetching an address.</summary>
-    public WebRequest Get(string url)
+    public WebDownload Get(string url)
     {
-        var request = new WebRequest(url ?? "", "GET");
+        var request = new WebDownload(url ?? "", "GET");
         request.Completion = Task.Run(() => Run(request, null));
         return request;
     }
 
     /// <summary>Starts posting a multipart form to an http or https address.</summary>
-    public WebRequest Post(string url, WebForm form)
+    public WebDownload Post(string url, WebForm form)
     {
-        var request = new WebRequest(url ?? "", "POST");
+        var request = new WebDownload(url ?? "", "POST");
         request.Completion = Task.Run(() => Run(request, form ?? new WebForm()));
         return request;
     }
 
-    private async Task Run(WebRequest request, WebForm? form)
+    private async Task Run(WebDownload request, WebForm? form)
     {
         var cap = MaxBodyBytes;
         var timeout = Timeout;
@@ -106,7 +106,7 @@ public sealed class WebFetcher
         }
     }
 
-    private static async Task ReadFile(WebRequest request, string path, long cap, CancellationToken token)
+    private static async Task ReadFile(WebDownload request, string path, long cap, CancellationToken token)
     {
         if (!File.Exists(path))
         {
@@ -124,7 +124,7 @@ public sealed class WebFetcher
         await ReadBody(request, stream, stream.Length, cap, token).ConfigureAwait(false);
     }
 
-    private static async Task ReadBody(WebRequest request, Stream body, long? length, long cap, CancellationToken token)
+    private static async Task ReadBody(WebDownload request, Stream body, long? length, long cap, CancellationToken token)
     {
         var buffer = new MemoryStream(length is > 0 and <= int.MaxValue ? (int)length.Value : 0);
         var chunk = new byte[64 * 1024];

@@ -9,14 +9,14 @@ namespace KtEngine;
 public static class SWWWLoader
 {
     /// <summary>Fetches and calls back once when the fetch has ended (also after an error, which is logged).</summary>
-    public static void DownLoad(string resPath, Action<WebRequest>? callBack) =>
+    public static void DownLoad(string resPath, Action<WebDownload>? callBack) =>
         CommonSingleton.Instance.StartCoroutine(Load(resPath, callBack));
 
     /// <summary>Fetches, calling back every <paramref name="jiangeCallBackTime"/> seconds of game time while the fetch runs, and once more at the end.</summary>
-    public static void RepeateCallBackDownLoad(string resPath, float jiangeCallBackTime, Action<WebRequest>? callBack) =>
+    public static void RepeateCallBackDownLoad(string resPath, float jiangeCallBackTime, Action<WebDownload>? callBack) =>
         CommonSingleton.Instance.StartCoroutine(LoadWithProgress(resPath, jiangeCallBackTime, callBack));
 
-    private static IEnumerator Load(string resPath, Action<WebRequest>? callBack)
+    private static IEnumerator Load(string resPath, Action<WebDownload>? callBack)
     {
         var request = SDownLoadHelper.Instance.Fetcher.Get(resPath);
         while (!request.IsDone) yield return null;
@@ -25,7 +25,7 @@ public static class SWWWLoader
     }
 
     // The progress reports stop when the fetch ends, not only when the progress reaches 1: a fetch that fails early never gets there.
-    private static IEnumerator LoadWithProgress(string resPath, float interval, Action<WebRequest>? callBack)
+    private static IEnumerator LoadWithProgress(string resPath, float interval, Action<WebDownload>? callBack)
     {
         var request = SDownLoadHelper.Instance.Fetcher.Get(resPath);
         while (request.Progress < 1f && !request.IsDone)

@@ -91,7 +91,7 @@ public partial class KtAdManager
         }));
     }
 
-    private static IEnumerator Fetch(string address, Action<WebRequest> done)
+    private static IEnumerator Fetch(string address, Action<WebDownload> done)
     {
         using var request = SDownLoadHelper.Instance.Fetcher.Get(address);
         while (!request.IsDone) yield return null;

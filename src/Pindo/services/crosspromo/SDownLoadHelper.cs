@@ -19,10 +19,10 @@ public class SDownLoadHelper : NodeSingleton<SDownLoadHelper>
     }
 
     /// <summary>Fetches an address and hands the finished request over.</summary>
-    public void DownLoad(string url, Action<WebRequest>? handler) => StartCoroutine(GetRequest(url, handler));
+    public void DownLoad(string url, Action<WebDownload>? handler) => StartCoroutine(GetRequest(url, handler));
 
     /// <summary>The routine of one GET: waits for the end, logs an error, calls the handler.</summary>
-    public IEnumerator GetRequest(string url, Action<WebRequest>? handler)
+    public IEnumerator GetRequest(string url, Action<WebDownload>? handler)
     {
         var request = Fetcher.Get(url);
         while (!request.IsDone) yield return null;
@@ -31,10 +31,10 @@ public class SDownLoadHelper : NodeSingleton<SDownLoadHelper>
     }
 
     /// <summary>Fetches an address; the request is released after the handler, also when the handler fails.</summary>
-    public void Get(string url, Action<WebRequest>? handler) => StartCoroutine(WaitForRequestLoad(Fetcher.Get(url), handler));
+    public void Get(string url, Action<WebDownload>? handler) => StartCoroutine(WaitForRequestLoad(Fetcher.Get(url), handler));
 
     /// <summary>Waits for a request, logs its error, calls the handler and finally releases the request.</summary>
-    public IEnumerator WaitForRequestLoad(WebRequest request, Action<WebRequest>? handler)
+    public IEnumerator WaitForRequestLoad(WebDownload request, Action<WebDownload>? handler)
     {
         try
         {
@@ -46,10 +46,10 @@ public class SDownLoadHelper : NodeSingleton<SDownLoadHelper>
     }
 
     /// <summary>The same fetch through the file-or-web loader's routine: waits, logs the error, calls the handler, releases the request.</summary>
-    public void WWWGet(string url, Action<WebRequest>? handler) => StartCoroutine(WaitForWWWRequestLoad(Fetcher.Get(url), handler));
+    public void WWWGet(string url, Action<WebDownload>? handler) => StartCoroutine(WaitForWWWRequestLoad(Fetcher.Get(url), handler));
 
     /// <summary>Waits for a file-or-web fetch, logs its error, calls the handler and finally releases it.</summary>
-    public IEnumerator WaitForWWWRequestLoad(WebRequest loader, Action<WebRequest>? handler) => WaitForRequestLoad(loader, handler);
+    public IEnumerator WaitForWWWRequestLoad(WebDownload loader, Action<WebDownload>? handler) => WaitForRequestLoad(loader, handler);
 
     /// <summary>Posts a small file ("config.json" holding "222") into the folder "2020101/" of a server.</summary>
     public void UpLoad(string url) => StartCoroutine(PostRequest(url));

@@ -9,7 +9,7 @@ namespace Engine.Web;
 /// content length while the body arrives and becomes 1 only when the fetch succeeded: a failed fetch keeps the progress it
 /// had reached, so a loop that waits for progress 1 must also watch <see cref="IsDone"/>.
 /// </remarks>
-public sealed class WebRequest : IDisposable
+public sealed class WebDownload : IDisposable
 {
     private readonly CancellationTokenSource _cancel = new();
     private volatile bool _done;
@@ -18,7 +18,7 @@ public sealed class WebRequest : IDisposable
     private byte[] _bytes = [];
     private string? _text;
 
-    internal WebRequest(string url, string method)
+    internal WebDownload(string url, string method)
     {
         Url = url;
         Method = method;
