@@ -124,33 +124,76 @@ public sealed class WebFetcher
         await ReadBody(request, stream, stream.Length, cap, token).ConfigureAwait(false);
     }
 
+    // With a known length the body is read straight into its final array; otherwise it grows in pooled chunks.
     private static async Task ReadBody(WebDownload request, Stream body, long? length, long cap, CancellationToken token)
     {
-        var buffer = new MemoryStream(length is > 0 and <= int.MaxValue ? (int)length.Value : 0);
-        var chunk = new byte[64 * 1024];
-        while (true)
+        if (length is { } expected and <= int.MaxValue)
         {
-            int n;
-            try { n = await body.ReadAsync(chunk, token).ConfigureAwait(false); }
-            catch (IOException ex)
+            var exact = new byte[expected];
+            var at = 0;
+            while (true)
             {
-                request.Fail($"the connection closed early after {buffer.Length} bytes ({Describe(ex)})");
+                int n;
+                try { n = await body.ReadAsync(exact.AsMemory(at, exact.Length - at), token).ConfigureAwait(false); }
+                catch (IOException ex)
+                {
+                    request.Fail($"the connection closed early after {at} bytes ({Describe(ex)})");
+                    return;
+                }
+                if (n == 0) break;
+                at += n;
+                request.AddReceived(n);
+                if (at == exact.Length)
+                {
+                    // One more read must find the end: a longer body than announced is refused.
+                    var probe = new byte[1];
+                    int extra;
+                    try { extra = await body.ReadAsync(probe, token).ConfigureAwait(false); }
+                    catch (IOException ex)
+                    {
+                        request.Fail($"the connection closed early after {at} bytes ({Describe(ex)})");
+                        return;
+                    }
+                    if (extra != 0)
+                    {
+                        request.Fail($"the body is longer than its announced {expected} bytes");
+                        return;
+                    }
+                    break;
+                }
+            }
+            if (at != exact.Length)
+            {
+                request.Fail($"the connection closed early: {at} of {expected} bytes");
                 return;
             }
-            if (n == 0) break;
-            if (buffer.Length + n > cap)
-            {
-                request.Fail($"the body is over the cap of {cap} bytes");
-                return;
-            }
-            buffer.Write(chunk, 0, n);
-            request.AddReceived(n);
-        }
-        if (length is { } expected && buffer.Length != expected)
-        {
-            request.Fail($"the connection closed early: {buffer.Length} of {expected} bytes");
+            request.Succeed(exact);
             return;
         }
+        var buffer = new MemoryStream();
+        var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            while (true)
+            {
+                int n;
+                try { n = await body.ReadAsync(chunk, token).ConfigureAwait(false); }
+                catch (IOException ex)
+                {
+                    request.Fail($"the connection closed early after {buffer.Length} bytes ({Describe(ex)})");
+                    return;
+                }
+                if (n == 0) break;
+                if (buffer.Length + n > cap)
+                {
+                    request.Fail($"the body is over the cap of {cap} bytes");
+                    return;
+                }
+                buffer.Write(chunk, 0, n);
+                request.AddReceived(n);
+            }
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(chunk); }
         request.Succeed(buffer.ToArray());
     }
 
