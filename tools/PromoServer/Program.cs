@@ -26,7 +26,5 @@ for (var i = 0; i < args.Length; i++)
 }
 await using var host = await PromoHost.StartAsync(options, quiet: false);
 Console.WriteLine($"serving {options.Root} on {host.BaseUrl} (promotion address {host.BaseUrl}AdDate/); Ctrl+C stops");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-await stop.Task;
+await host.WaitForShutdownAsync();
 return 0;

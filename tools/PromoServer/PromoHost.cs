@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Pindo.Tools.Promo;
@@ -62,6 +63,9 @@ public sealed class PromoHost : IAsyncDisposable
         host.BaseUrl = address.TrimEnd('/') + "/";
         return host;
     }
+
+    /// <summary>Completes when the process is asked to stop (Ctrl+C or a termination signal).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
     /// <summary>Stops listening and ends open requests.</summary>
     public async ValueTask DisposeAsync()
