@@ -70,7 +70,7 @@ public sealed class KtAdManagerTests
     }
 
     [Fact]
-    public void A_game_new_to_the_cache_is_fetched_even_with_server_codes_of_0()
+    public void A_game_new_to_the_cache_is_fetched_even_with_server_codes_of_0_and_the_header_lines_stay_as_served()
     {
         using var rig = new PromoRig();
         rig.ServeConfig(PromoRig.Game(KtAdManager.OwnPackage, 0), PromoRig.Game("com.kestrune.skyhop", 0));
@@ -80,6 +80,7 @@ public sealed class KtAdManagerTests
         Assert.True(rig.Until(() => Refreshed(rig)));
         Assert.True(File.Exists(Path.Combine(rig.Cache, "com.kestrune.skyhop", "icon.png")));
         Assert.True(File.Exists(Path.Combine(rig.Cache, "com.kestrune.skyhop", "video.mp4")));
+        Assert.StartsWith(PromoRig.Headers, File.ReadAllText(Path.Combine(rig.Cache, "config.txt")), StringComparison.Ordinal);
         Assert.Contains("com.kestrune.skyhop,com.kestrune.skyhop name,http://127.0.0.1/com.kestrune.skyhop,True,True,-1,0,-1,0,-1\n",
             File.ReadAllText(Path.Combine(rig.Cache, "config.txt")), StringComparison.Ordinal);
     }

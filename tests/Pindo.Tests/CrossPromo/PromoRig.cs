@@ -56,9 +56,12 @@ internal sealed class PromoRig : IDisposable
     /// <summary>Runs frames for a while of game time.</summary>
     public void Run(double seconds) => Host.RunSeconds(seconds);
 
-    /// <summary>Writes the served config.txt: the sample's two header lines and the given game lines.</summary>
+    /// <summary>The header lines <see cref="ServeConfig"/> writes, the first with a carriage return at its end.</summary>
+    public const string Headers = "h0 ,x\r\nh1\n";
+
+    /// <summary>Writes the served config.txt: two header lines and the given game lines.</summary>
     public void ServeConfig(params string[] games) =>
-        File.WriteAllText(Path.Combine(ChannelFolder, "config.txt"), "h0\nh1\n" + string.Concat(games.Select(g => g + "\n")));
+        File.WriteAllText(Path.Combine(ChannelFolder, "config.txt"), Headers + string.Concat(games.Select(g => g + "\n")));
 
     /// <summary>A config.txt line for a package with all codes 1, video and banner on.</summary>
     public static string Game(string pkg, int code = 1, bool video = true) =>
