@@ -76,8 +76,8 @@ internal static class PromoLayouts
         PlayKit.Dialog("TrMiddle", 560f, 900f, PromoText.HotGame,
             Ui.Image("Screen", UiArt.Inset).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -96f).Size(352f, 560f).Child(
                 Ui.Raw("VideoPlayer", PromoArt.IconPlaceholder).Stretch(14f, 14f, 14f, 14f).With<KtEngine.KVideoPlayer>()),
-            Ui.Label("Lab_Name", "", 44, UiPalette.Ink).Anchor(0.5f, 0f).At(0f, 214f).Size(500f, 60f),
-            PlayKit.PlainButton("Btn_Url", PromoText.PlayNow, UiArt.GreenButton, 380f, 110f).Anchor(0.5f, 0f).At(0f, 104f),
+            Ui.Label("Lab_Name", "", 44, UiPalette.Ink).Anchor(0.5f, 0f).At(0f, 196f).Size(500f, 56f),
+            PlayKit.PlainButton("Btn_Url", PromoText.PlayNow, UiArt.GreenButton, 380f, 110f).Anchor(0.5f, 0f).At(0f, 92f),
             Ui.IconButton("Btn_Close", UiIcon.Close, UiArt.OrangeButton, 40f).Anchor(1f, 1f).At(4f, 4f).Size(84f, 84f)).At(0f, 90f));
 
     /// <summary>A full-screen picture in a white frame with a close button and an orange "get it" button.</summary>
