@@ -187,5 +187,24 @@ public sealed class PromoPanelTests
         Assert.Equal((360, 640), (slot.Texture!.Width, slot.Texture.Height));
     }
 
+    [Fact]
+    public void The_shell_result_panel_shows_the_banner_only_when_the_promotion_runs()
+    {
+        using var rig = new PromoRig(server: false);
+        Pindo.Content.UI.Panels.Play.PlayPanels.Register(rig.Host.World.Resources);
+        CommonData.UserData = new UserData();
+
+        var first = PanelRoot.WinPanel!.NewChildPanel<Pindo.UiResultPanel>(Pindo.UiResultPanel.PanelPath)!;
+        first.Show();
+        Assert.Null(Engine.EngineObject.FindFirstObjectByType<KtAdManager>());
+        first.CloseImmediate();
+        rig.Host.Step();
+
+        Manager(5);
+        Assert.NotNull(Engine.EngineObject.FindFirstObjectByType<KtAdManager>());
+        PanelRoot.WinPanel.NewChildPanel<Pindo.UiResultPanel>(Pindo.UiResultPanel.PanelPath)!.Show();
+        Assert.True(PanelRoot.PopPanel!.GetChildPanel<UiBannerPanel>()!.GameObject.ActiveInHierarchy);
+    }
+
     private static bool IsAlive(Engine.EngineObject o) => Engine.EngineObject.IsAlive(o);
 }
