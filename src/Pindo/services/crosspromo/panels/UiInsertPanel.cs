@@ -4,7 +4,7 @@ using Engine.UI.Visuals;
 
 namespace KtEngine;
 
-/// <summary>One full-screen picture of a game, with a close button and a button to the game's store page; a host sets what it shows.</summary>
+/// <summary>One full-screen picture of a game, with a close button and a button to the game's store page (on the desktop, which has no store app, its page); a host sets what it shows.</summary>
 public class UiInsertPanel : UiPanel
 {
     [NonCloned] public RawImage? Img_Texture;
@@ -35,6 +35,7 @@ public class UiInsertPanel : UiPanel
                 CloseImmediate();
                 if (Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone)
                     KtAdManager.Instance.RateToOther(_appPkg, KtAdManager.MarketPackage);
+                else PromoOpen.OpenPage(KtAdManager.Instance, _appPkg);
                 break;
         }
     }
