@@ -12,7 +12,7 @@ internal sealed class PromoDemoPanel : UiPanel
     protected override void Update()
     {
         var manager = KtAdManager.Instance;
-        if (!_bannerShown && manager.IconDict.Count >= 5 && manager.Games.TrueForAll(manager.IconDict.ContainsKey))
+        if (!_bannerShown && manager.IconDict.Count >= 5 && AllIcons(manager))
         {
             _bannerShown = true;
             manager.ShowBanner();
@@ -23,6 +23,13 @@ internal sealed class PromoDemoPanel : UiPanel
         _clock = PromoScene.TurnSeconds;
         _turn = (_turn + 1) % Order.Length;
         Open(Order[_turn]);
+    }
+
+    private static bool AllIcons(KtAdManager manager)
+    {
+        foreach (var pkg in manager.Games)
+            if (!manager.IconDict.ContainsKey(pkg)) return false;
+        return true;
     }
 
     public override void BtnClick(GameObject btn)
