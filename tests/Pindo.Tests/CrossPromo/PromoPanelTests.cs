@@ -188,6 +188,27 @@ public sealed class PromoPanelTests
     }
 
     [Fact]
+    public void The_introduction_fetches_what_the_cache_lacks_and_keeps_the_old_code_when_a_screenshot_fails()
+    {
+        using var rig = new PromoRig();
+        var manager = KtAdManager.Instance;
+        const string pkg = "com.kestrune.stackup";
+        manager.LocalDict[pkg] = new AdConfig { Pkg = pkg, GameName = "Stack Up" };
+        manager.UpDict[pkg] = new AdConfig { Pkg = pkg, GameName = "Stack Up", DesCode = 2, JietuCode = 3 };
+        rig.Server!.Faults[PromoRig.Channel + pkg + "/3.jpg"] = new Pindo.Tools.Promo.Fault.Status(500);
+        var intro = PanelRoot.PopPanel!.NewChildPanel<UiIntroductionPanel>(PromoPanels.IntroductionPath)!;
+
+        intro.Set(pkg);
+        Assert.True(rig.Until(() => intro.loadCnt == 0 && intro.DesLab!.Content.Length > 0 && manager.LocalDict[pkg].DesCode == 2));
+
+        Assert.StartsWith("Drop the blocks", intro.DesLab!.Content, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(rig.Cache, pkg, "des.txt")));
+        Assert.Equal([1, 2, 4, 5], manager.DesImgDict[pkg].Keys.Order());
+        Assert.Equal(-1, manager.LocalDict[pkg].JietuCode);
+        Assert.Same(PromoArt.ShotPlaceholder, intro.TrItemGrid!.GetChild(2).Find("Image")!.GameObject.GetComponent<RawImage>()!.Texture);
+    }
+
+    [Fact]
     public void The_shell_result_panel_shows_the_banner_only_when_the_promotion_runs()
     {
         using var rig = new PromoRig(server: false);

@@ -157,6 +157,20 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_manager_made_again_finds_the_manifest_it_had_loaded()
+    {
+        SResources.Mode = LoadMode.Assetbundle;
+        var first = Manager();
+        SResources.Load("A/one");
+        EngineObject.DestroyImmediate(first.GameObject);
+        Assert.Null(SResources.BundleLoader);
+        Assert.Empty(SAssetBundleManager._loadHelper);
+
+        _ = Manager();
+        Assert.Equal("one", SResources.Load<BundleTextAsset>("A/one")!.Text);
+    }
+
+    [Fact]
     public void The_asynchronous_load_reports_nothing_then_the_object_and_caches_it()
     {
         _ = Manager();

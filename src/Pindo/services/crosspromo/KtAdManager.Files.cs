@@ -133,7 +133,8 @@ public partial class KtAdManager
         foreach (var (pkg, game) in LocalDict)
         {
             if (!game.IsBanner) continue;
-            Games.Add(pkg);
+            // A second Init lists each game once.
+            if (!Games.Contains(pkg)) Games.Add(pkg);
             LocalLoadPic(_localPath, pkg, "icon", ".png", (folder, _, picture) =>
             {
                 if (picture is not null) IconDict.TryAdd(folder, picture);
@@ -144,7 +145,7 @@ public partial class KtAdManager
         {
             if (!game.IsVideo) continue;
             var path = _localPath + "/" + pkg + "/video.mp4";
-            VideoList.Add(pkg);
+            if (!VideoList.Contains(pkg)) VideoList.Add(pkg);
             VideoDict[pkg] = path;
             Log.Critical("Load Game Video: " + path);
         }

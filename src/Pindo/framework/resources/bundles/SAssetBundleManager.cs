@@ -23,7 +23,8 @@ public class SAssetBundleManager : NodeSingleton<SAssetBundleManager>, IAssetBun
     /// <summary>The folder of the downloaded bundles.</summary>
     public static string AssetBundlePath = "";
 
-    [NonCloned] internal static Dictionary<string, SAssetBundleManifestLoader> _manifestHelper = new(StringComparer.Ordinal);
+    /// <summary>For each bundle name listed by a manifest, that manifest (shared by the static operations, reset when a manager is created).</summary>
+    internal static Dictionary<string, SAssetBundleManifestLoader> _manifestHelper = new(StringComparer.Ordinal);
     public string ResManifestName = "";
 
     static SAssetBundleManager() => StaticState.Register(static () =>
@@ -63,7 +64,11 @@ public class SAssetBundleManager : NodeSingleton<SAssetBundleManager>, IAssetBun
     /// <summary>The loader of a manifest, loaded on first use; every bundle it lists is found through it from then on.</summary>
     public static SAssetBundleManifestLoader LoadManifestAsset(string resPath)
     {
-        if (_manifestDict.TryGetValue(resPath, out var known)) return known;
+        if (_manifestDict.TryGetValue(resPath, out var known))
+        {
+            foreach (var name in known.GetAllAssetBundles()) _manifestHelper.TryAdd(name, known);
+            return known;
+        }
         Log.Critical("SAssetBundleManifestLoader: " + resPath);
         var loader = new SAssetBundleManifestLoader(resPath);
         foreach (var name in loader.GetAllAssetBundles()) _manifestHelper[name] = loader;

@@ -133,21 +133,25 @@ public class UiIntroductionPanel : UiPanel
         manager.DesImgDict[pkg] = shots;
         if (manager.UpDict.TryGetValue(pkg, out var server) && game.JietuCode < server.JietuCode)
         {
+            // The code moves up only when all five arrived, so that a failed one is fetched again next time.
+            var failed = false;
             for (var k = 1; k <= 5; k++)
             {
                 loadCnt++;
                 var number = k;
-                void Done()
+                void Done(bool ok)
                 {
                     loadCnt--;
+                    failed |= !ok;
                     if (PkgName == pkg) FillSlots(manager);
-                    if (loadCnt == 0) game.JietuCode = server.JietuCode;
+                    if (loadCnt == 0 && !failed) game.JietuCode = server.JietuCode;
                 }
                 manager.DownLoadSaveBytes(manager.url, pkg, Number(number), ".jpg", (_, _) =>
                 {
-                    if (Texture2D.FromPng(ReadBytes(pkg, Number(number) + ".jpg"), pkg + "/" + number) is { } picture) shots.TryAdd(number, picture);
-                    Done();
-                }, (_, _) => Done());
+                    var picture = Texture2D.FromPng(ReadBytes(pkg, Number(number) + ".jpg"), pkg + "/" + number);
+                    if (picture is not null) shots.TryAdd(number, picture);
+                    Done(picture is not null);
+                }, (_, _) => Done(false));
             }
             return;
         }
