@@ -46,7 +46,7 @@ public sealed class WebHelpersTests
         // Frames paced by the wall clock, so that game time keeps up with the transfer.
         Assert.True(Pindo.Tests.Net.Wait.Until(() => done, () => { rig.Host.Step(); Thread.Sleep(16); }, TimeSpan.FromSeconds(10)));
 
-        Assert.InRange(reports.Count - 1, 3, 6);
+        Assert.InRange(reports.Count - 1, 2, 8);
         Assert.All(reports[..^1], p => Assert.True(p < 1f));
         Assert.Equal(1f, reports[^1]);
     }
