@@ -68,4 +68,24 @@ public sealed class PromoSceneTests
         Assert.True(Pindo.Tests.Net.Wait.Until(() => sheet.DesLab!.Content.Length > 0, ui.Host.Step, TimeSpan.FromSeconds(5)));
         Directory.Delete(ui.World.Application.PersistentDataPath, recursive: true);
     }
+
+    [Theory]
+    [MemberData(nameof(Pindo.Tests.Ui.Shapes.WindowShapeTests.Shapes), MemberType = typeof(Pindo.Tests.Ui.Shapes.WindowShapeTests))]
+    public void The_promotion_panels_fit_the_window(int width, int height)
+    {
+        using var ui = new Pindo.Tests.Ui.UiHarness(width, height, build: false);
+        ui.World.Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "pindo-promo-shape-" + Guid.NewGuid().ToString("N")[..8]);
+        ui.World.Scenes.Register(KtEngine.PromoScene.SceneName, scene => KtEngine.PromoScene.Build(scene, Path.Combine(AppContext.BaseDirectory, "PromoSample")));
+        ui.World.Scenes.LoadNow(KtEngine.PromoScene.SceneName);
+        Assert.True(Pindo.Tests.Net.Wait.Until(() => KtEngine.PanelRoot.PopPanel?.GetChildPanel<KtEngine.UiBannerPanel>() is not null, ui.Host.Step, TimeSpan.FromSeconds(10)));
+        var problems = new List<string>();
+        foreach (var turn in new[] { "video", "picture", "sheet" })
+        {
+            ui.Host.RunSeconds(0.5);
+            problems.AddRange(Pindo.Tests.Ui.Shapes.LayoutCheck.Problems(ui.World, "promo " + turn));
+            ui.Host.RunSeconds(KtEngine.PromoScene.TurnSeconds - 0.45);
+        }
+        Directory.Delete(ui.World.Application.PersistentDataPath, recursive: true);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
