@@ -87,6 +87,16 @@ public sealed class PromoBench : IBench
         host.Step(30);
         var open = Measure.Run("frame with the banner open (slide over)", 2_000, host.Step, warmup: 200);
         Console.WriteLine($"  the open banner adds about {open.MicrosPerCall - idle.MicrosPerCall:F1} us a frame");
+
+        var clip = Path.Combine(AppContext.BaseDirectory, "sample", SampleFolder.ChannelPath, "com.kestrune.skyhop", "video.mp4");
+        manager.VideoList.Add("com.bench0");
+        manager.VideoDict["com.bench0"] = clip;
+        sw.Restart();
+        manager.ShowVideo(PanelRoot.WinPanel);
+        host.Step();
+        Console.WriteLine($"video panel opening frame (template built, 12 GIF frames of 120 x 200 decoded): {sw.Elapsed.TotalMilliseconds:F2} ms");
+        var playing = Measure.Run("frame with the banner open and the video playing", 2_000, host.Step, warmup: 200);
+        Console.WriteLine($"  the playing video adds about {playing.MicrosPerCall - open.MicrosPerCall:F1} us a frame");
         GameEntry.ResetProcessState();
     }
 
