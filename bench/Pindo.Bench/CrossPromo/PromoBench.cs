@@ -94,7 +94,17 @@ public sealed class PromoBench : IBench
         sw.Restart();
         manager.ShowVideo(PanelRoot.WinPanel);
         host.Step();
-        Console.WriteLine($"video panel opening frame (template built, 12 GIF frames of 120 x 200 decoded): {sw.Elapsed.TotalMilliseconds:F2} ms");
+        Console.WriteLine($"video panel opening frame (template built, clip decoding started in the background): {sw.Elapsed.TotalMilliseconds:F2} ms");
+        var player = PanelRoot.WinPanel!.GetChildPanel<UiVideoPanel>()!.Player!;
+        sw.Restart();
+        while (!player.IsPlaying && sw.Elapsed.TotalSeconds < 10) host.Step();
+        Console.WriteLine($"clip ready (12 GIF frames of 120 x 200 decoded, textures made): {sw.Elapsed.TotalMilliseconds:F1} ms after opening");
+        PanelRoot.WinPanel.GetChildPanel<UiVideoPanel>()!.CloseImmediate();
+        host.Step();
+        sw.Restart();
+        manager.ShowVideo(PanelRoot.WinPanel);
+        host.Step();
+        Console.WriteLine($"video panel opening frame with its template built and the clip decoded: {sw.Elapsed.TotalMilliseconds:F2} ms");
         var playing = Measure.Run("frame with the banner open and the video playing", 2_000, host.Step, warmup: 200);
         Console.WriteLine($"  the playing video adds about {playing.MicrosPerCall - open.MicrosPerCall:F1} us a frame");
         GameEntry.ResetProcessState();

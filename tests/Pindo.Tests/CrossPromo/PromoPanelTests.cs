@@ -122,7 +122,7 @@ public sealed class PromoPanelTests
         Assert.Equal(["com.game0", "com.game0", "com.game1", "com.game2", "com.game0", "com.game1"], played);
         // Not a GIF (no file at all): the game's icon stands in.
         Assert.Same(manager.IconDict["com.game1"], video.Player!.GameObject.GetComponent<RawImage>()!.Texture);
-        Assert.Equal(3, rig.Count("video player: no video file at"));
+        Assert.Equal(3, rig.Count(": no video file there; showing the game's picture instead"));
     }
 
     [Fact]
@@ -134,7 +134,9 @@ public sealed class PromoPanelTests
         manager.ShowVideo(PanelRoot.WinPanel);
         var player = PanelRoot.WinPanel!.GetChildPanel<UiVideoPanel>()!.Player!;
 
-        Assert.True(player.IsPlaying);
+        // The icon shows while the clip is decoded in the background.
+        Assert.Same(manager.IconDict["com.game0"], player.GameObject.GetComponent<RawImage>()!.Texture);
+        Assert.True(rig.Until(() => player.IsPlaying));
         Assert.Equal(12, player.FrameCount);
         rig.Run(0.5);
         Assert.NotEqual(0, player.Frame);
