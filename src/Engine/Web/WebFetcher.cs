@@ -104,6 +104,11 @@ public sealed class WebFetcher
         {
             request.Fail(Describe(ex));
         }
+        catch (Exception ex)
+        {
+            // The fetch runs on a pool thread: whatever else goes wrong must still end it, or a waiting routine would wait for ever.
+            request.Fail("the fetch failed unexpectedly: " + Describe(ex));
+        }
     }
 
     private static async Task ReadFile(WebDownload request, string path, long cap, CancellationToken token)
