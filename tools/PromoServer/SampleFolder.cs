@@ -43,6 +43,11 @@ public static class SampleFolder
         foreach (var g in Games) config.Append(Line(g.Pkg, g.Name, g.Video));
         File.WriteAllText(Path.Combine(channel, "config.txt"), config.ToString());
         for (var i = 0; i < Games.Length; i++) WriteGame(Path.Combine(channel, Games[i].Pkg), Games[i], i);
+        // This game's own folder holds just its icon: the game leaves itself out of what it shows, but fetches what is listed.
+        var own = Path.Combine(channel, OwnPackage);
+        Directory.CreateDirectory(own);
+        using var icon = File.Create(Path.Combine(own, "icon.png"));
+        new ImageWriter().WritePng(Icon(new Game(OwnPackage, "Pindo", "#FFA07A", "#F0605D", "star", "", false), 192, out _), 192, 192, ColorComponents.RedGreenBlueAlpha, icon);
     }
 
     private static string Line(string pkg, string name, bool video) =>

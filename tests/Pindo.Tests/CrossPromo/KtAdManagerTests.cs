@@ -15,13 +15,14 @@ public sealed class KtAdManagerTests
     public void The_refresh_fills_the_cache_and_the_next_start_shows_the_banner_from_it()
     {
         using var rig = new PromoRig();
+        File.Delete(Path.Combine(rig.ChannelFolder, KtAdManager.OwnPackage, "icon.png"));
         var manager = KtAdManager.Instance;
         Assert.EndsWith("/AdDate/Google/", manager.url, StringComparison.Ordinal);
 
         manager.CheckBundleId();
         Assert.True(rig.Until(() => Refreshed(rig)), "the refresh did not finish");
 
-        // The server lists this game too, but has no icon for it: that download fails, counts as finished, and the cache is still written.
+        // The server lists this game too; with its icon gone that download fails, counts as finished, and the cache is still written.
         Assert.Single(rig.Lines("DownLoad Is Error: HTTP 404"));
         var cached = File.ReadAllText(Path.Combine(rig.Cache, "config.txt"));
         var served = File.ReadAllText(Path.Combine(rig.ChannelFolder, "config.txt")).Split('\n');
