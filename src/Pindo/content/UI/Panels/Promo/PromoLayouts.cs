@@ -64,11 +64,13 @@ internal static class PromoLayouts
                 img.Color = Color.Clear;
                 img.RaycastTarget = true;
             })
-            .With<Engine.UI.Selectables.Button>(b => b.Transition = Engine.UI.Selectables.Transition.None)
+            .With<Engine.UI.Selectables.Button>(b => b.Transition = Engine.UI.Selectables.Transition.ColorTint)
             .Child(
                 Ui.Tile("Frame").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -6f).Size(86f, 86f).Child(
                     Ui.Raw("IconImg", PromoArt.IconPlaceholder).Stretch(4f, 4f, 4f, 4f)),
-                Ui.Label("NameLab", "", 22, UiPalette.Ink, TextAnchor.UpperCenter).Anchors(0f, 0f, 1f, 0f).Pivot(0.5f, 0f).At(0f, 0f).Size(-4f, 56f));
+                Ui.Label("NameLab", "", 22, UiPalette.Ink, TextAnchor.UpperCenter).Anchors(0f, 0f, 1f, 0f).Pivot(0.5f, 0f).At(0f, 0f).Size(-4f, 56f))
+            // A press dims the icon.
+            .Wire(go => go.GetComponent<Engine.UI.Selectables.Button>()!.TargetGraphic = go.Transform.Find("Frame/IconImg")!.GameObject.GetComponent<Engine.UI.Visuals.RawImage>());
 
     /// <summary>A dialog with the game's looping video in a rounded frame, its name, a green "play" button and a close button.</summary>
     public static UiNode Video() => Ui.Panel("UiVideoPanel").Child(
