@@ -21,7 +21,8 @@ internal sealed class PromoRig : IDisposable
         EngineLog.AddSink(_log);
         Root = Path.Combine(_temp, "root");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "sample"), Root);
-        Host = new HeadlessHost();
+        // These tests make servers fail on purpose and read the error lines themselves.
+        Host = new HeadlessHost { FailOnLoggedError = false };
         Host.World.Application.PersistentDataPath = Path.Combine(_temp, "data");
         Host.World.Application.StreamingAssetsPath = Path.Combine(_temp, "streaming");
         Directory.CreateDirectory(Host.World.Application.PersistentDataPath);

@@ -20,7 +20,8 @@ public sealed class AssetBundleTests : IDisposable
         GameEntry.ResetProcessState();
         Log.IsOpen = true;
         EngineLog.AddSink(_log);
-        _host = new HeadlessHost();
+        // Missing bundles and assets are logged as errors on purpose.
+        _host = new HeadlessHost { FailOnLoggedError = false };
         _host.World.Application.PersistentDataPath = Path.Combine(_temp, "data");
         _host.World.Application.StreamingAssetsPath = Path.Combine(_temp, "streaming");
         var source = Path.Combine(_temp, "source");

@@ -119,6 +119,7 @@ public class UiIntroductionPanel : UiPanel
             });
             return;
         }
+        if (!HasLocalFolder(manager)) return;
         manager.LocalLoadTxt(manager._localPath, pkg, "des.txt", (_, _, text) =>
         {
             if (!string.IsNullOrEmpty(text)) game.Des = text;
@@ -155,6 +156,7 @@ public class UiIntroductionPanel : UiPanel
             }
             return;
         }
+        if (!HasLocalFolder(manager)) return;
         for (var k = 1; k <= 5; k++)
         {
             var number = k;
@@ -164,6 +166,14 @@ public class UiIntroductionPanel : UiPanel
                 if (PkgName == pkg) FillSlots(manager);
             });
         }
+    }
+
+    // Before Init there is no folder the configuration was read from, so nothing local to read.
+    private static bool HasLocalFolder(KtAdManager manager)
+    {
+        if (manager._localPath.Length > 0) return true;
+        Log.Warning("UiIntroductionPanel: the promotion is not started (Init); nothing cached to show");
+        return false;
     }
 
     private void FillSlots(KtAdManager manager)
