@@ -7,7 +7,11 @@ namespace Backend.Bench;
 
 /// <summary>The real game in a window: the idle main menu, then Vaxo played by its attract-mode bot; frame times (median, p99, worst), process CPU and memory.</summary>
 /// <remarks>Frame times are measured uncapped (what a frame costs); the idle CPU is measured at the game's own 60 fps cap, as a player runs it.</remarks>
-public sealed class GameWindowBench(int width, int height, double seconds)
+/// <remarks>
+/// With several render scales, each phase runs once per scale in turns, twice over (A B A B), so that the load of a
+/// shared machine falls on all of them alike; a scale of null is the host's own choice.
+/// </remarks>
+public sealed class GameWindowBench(int width, int height, double seconds, IReadOnlyList<float?> scales)
 {
     public void Run()
     {
@@ -15,9 +19,9 @@ public sealed class GameWindowBench(int width, int height, double seconds)
         var data = Directory.CreateTempSubdirectory("pindo-bench-").FullName;
         try
         {
-            Measure(data, autoplay: false, capped: false, "main menu, uncapped");
-            Measure(data, autoplay: false, capped: true, "main menu, 60 fps cap");
-            Measure(data, autoplay: true, capped: false, "Vaxo played by the bot, uncapped");
+            Phase(data, autoplay: false, capped: false, "main menu, uncapped");
+            Phase(data, autoplay: false, capped: true, "main menu, 60 fps cap");
+            Phase(data, autoplay: true, capped: false, "Vaxo played by the bot, uncapped");
         }
         finally
         {
@@ -25,9 +29,30 @@ public sealed class GameWindowBench(int width, int height, double seconds)
         }
     }
 
-    private void Measure(string data, bool autoplay, bool capped, string what)
+    private void Phase(string data, bool autoplay, bool capped, string what)
     {
-        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench" });
+        var rounds = scales.Count > 1 ? 2 : 1;
+        var medians = new double[scales.Count];
+        var cores = new double[scales.Count];
+        var perFrame = new double[scales.Count];
+        for (var round = 0; round < rounds; round++)
+            for (var i = 0; i < scales.Count; i++)
+            {
+                var (median, used, cpuPerFrame) = Measure(data, autoplay, capped, scales[i], what);
+                medians[i] += median / rounds;
+                cores[i] += used / rounds;
+                perFrame[i] += cpuPerFrame / rounds;
+            }
+        for (var i = 1; i < scales.Count; i++)
+            Console.WriteLine($"{what}: scale {Name(scales[i])} against scale {Name(scales[0])}: frame median {medians[i] / medians[0]:F2}x, " +
+                $"CPU a frame {perFrame[i] / perFrame[0]:F2}x, CPU cores {cores[i] / cores[0]:F2}x");
+    }
+
+    private static string Name(float? scale) => scale is { } s ? s.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) : "auto";
+
+    private (double Median, double Cores, double CpuPerFrame) Measure(string data, bool autoplay, bool capped, float? scale, string what)
+    {
+        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench", RenderScale = scale });
         host.World.Application.PersistentDataPath = data;
         GameEntry.ResetProcessState();
         GameEntry.Boot(host.World, false);
@@ -49,11 +74,15 @@ public sealed class GameWindowBench(int width, int height, double seconds)
             times.Add(frame.Elapsed.TotalMilliseconds);
         }
         process.Refresh();
-        var cores = (process.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+        var cpuSeconds = (process.TotalProcessorTime - cpu0).TotalSeconds;
+        var cores = cpuSeconds / wall.Elapsed.TotalSeconds;
+        // CPU time a frame (all threads, the software rasteriser's included): what a frame costs, even on a loaded machine.
+        var cpuPerFrame = cpuSeconds * 1000.0 / times.Count;
         times.Sort();
         var median = times[times.Count / 2];
         var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
-        Console.WriteLine($"{what}: frame median {median:F2} ms, p99 {p99:F2} ms, worst {times[^1]:F2} ms over {times.Count} frames; " +
-            $"CPU {cores:F2} cores; resident {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB");
+        Console.WriteLine($"{what}, render scale {Name(scale)} ({host.Renderer.RenderScale:0.###}): frame median {median:F2} ms, p99 {p99:F2} ms, worst {times[^1]:F2} ms over {times.Count} frames; " +
+            $"CPU {cores:F2} cores, {cpuPerFrame:F1} ms a frame; resident {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB");
+        return (median, cores, cpuPerFrame);
     }
 }

@@ -7,11 +7,15 @@ using Engine.Diagnostics;
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
 // The game itself (idle main menu, Vaxo played by its bot) at one or more window sizes:
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --game 450x800 --game 1280x1024
+// Render scales side by side in turns (auto: the host's choice), the first being the one the others are judged by:
+//   ... -- --game 720x1280 --scale 1 --scale auto
 var seconds = 10.0;
 var games = new List<(int W, int H)>();
+var scales = new List<float?>();
 for (var i = 0; i + 1 < args.Length; i++)
 {
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
+    if (args[i] == "--scale") scales.Add(args[i + 1] == "auto" ? null : float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture));
     if (args[i] == "--game" && args[i + 1].Split('x') is [var gw, var gh] && int.TryParse(gw, out var w) && int.TryParse(gh, out var h)) games.Add((w, h));
 }
 if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
@@ -21,7 +25,8 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 }
 if (games.Count > 0)
 {
-    foreach (var (w, h) in games) new GameWindowBench(w, h, seconds).Run();
+    if (scales.Count == 0) scales.Add(null);
+    foreach (var (w, h) in games) new GameWindowBench(w, h, seconds, scales).Run();
     return 0;
 }
 EngineLog.AddSink(new ConsoleLogSink());

@@ -100,6 +100,7 @@ namespace Pindo.Desktop
                 FixedStep = a.Screenshot is not null,
                 Title = GameEntry.AppName,
                 ScreenshotPrefix = "pindo",
+                RenderScale = a.RenderScale,
             };
             DesktopHost opened;
             try { opened = new DesktopHost(options); }

@@ -36,6 +36,12 @@ public sealed class DesktopHostOptions
     /// <summary>Whether to ask for 4× multisampling; not asked where there is no GPU render node (software GL, where it doubles the frame time).</summary>
     public bool Multisampling { get; set; } = true;
 
+    /// <summary>
+    /// The share of the window's width and height at which the 3D scene renders (0.25 to 1; the UI stays at full size);
+    /// null: chosen from the window size where there is no GPU render node (software GL), full size with a GPU.
+    /// </summary>
+    public float? RenderScale { get; set; }
+
     /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>
     public bool UncappedFrameRate { get; set; }
 

@@ -75,6 +75,21 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     /// <summary>Frames rendered so far.</summary>
     public long Frame { get; private set; }
 
+    /// <summary>
+    /// The share of the window's width and height at which cameras that paint a whole opaque picture onto the screen
+    /// render (1: full size, down to 0.25); their pictures are stretched to the window, the UI is drawn at full size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, 1f) : 1f;
+    }
+
+    /// <summary>The smallest render scale.</summary>
+    public const float MinRenderScale = 0.25f;
+
+    private float _renderScale = 1f;
+
     /// <summary>Called after everything is drawn and before the frame is shown (for screenshots).</summary>
     public Action? BeforePresent { get; set; }
 
@@ -140,9 +155,15 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     {
         // Camera hooks: before the camera renders, after the scene is drawn, after the camera has rendered; effects last.
         camera.RaisePreRender();
-        var post = camera.PostProcessors.Count > 0;
         var pixel = camera.PixelRect;
-        RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
+        // A scaled camera draws into a smaller picture, the source of its post-processing chain, stretched onto the screen
+        // at the end. Only cameras that paint a whole opaque picture: one that clears just depth draws over the cameras before it.
+        var scaled = _renderScale < 1f && camera.TargetTexture is null && PaintsOpaquePicture(camera);
+        var post = camera.PostProcessors.Count > 0 || scaled;
+        var scale = scaled ? _renderScale : 1f;
+        RenderTexture? source = post
+            ? state.Temporaries.Get(Math.Max(1, (int)MathF.Round(pixel.Width * scale)), Math.Max(1, (int)MathF.Round(pixel.Height * scale)), 24)
+            : null;
         var target = source ?? camera.TargetTexture;
         int targetWidth = target?.Width ?? _screenWidth, targetHeight = target?.Height ?? _screenHeight;
         var viewport = source is not null
@@ -199,6 +220,9 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
         if (source is not null) RunPostProcessing(state, camera, source);
     }
+
+    private static bool PaintsOpaquePicture(Camera camera) =>
+        camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f);
 
     private void Clear(RenderState state, Camera camera, int x, int topY, int w, int h)
     {
