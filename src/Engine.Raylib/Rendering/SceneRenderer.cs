@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private readonly WorldOverlayDrawer _overlay;
     private readonly UiRenderer _ui;
     private readonly EffectBlitter _blitter;
+    private readonly StillFrame _still = new();
     private FrameLighting _lighting;
     private bool _shadowsThisCamera;
     private int _screenWidth, _screenHeight;
@@ -108,26 +109,66 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _ui.Frame = Frame;
         SortCameras(state);
 
+        // A frame that only clears and draws the UI, the same as the last one, is copied from the picture of the
+        // second such frame in a row (the first may still be settling) instead of being drawn again.
+        _still.Observe(state, _cameraOrder, _screenWidth, _screenHeight);
+        var reuse = StillFrames && _still.SameFrames >= 3 && _still.HasPicture;
+        var capture = StillFrames && !reuse && _still.SameFrames >= 2;
+        LastFrameWasStill = reuse;
         BeginDrawing();
-        if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
-        foreach (var camera in _cameraOrder)
+        if (reuse) PresentStill(state);
+        else
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            RenderCamera(state, camera);
-            _stats.Cameras++;
+            if (capture) _still.BeginCapture(_screenWidth, _screenHeight);
+            if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
+            foreach (var camera in _cameraOrder)
+            {
+                if (!camera.IsActiveAndEnabled) continue;
+                RenderCamera(state, camera);
+                _stats.Cameras++;
+            }
+            _ui.Draw(state.Ui, _screenWidth, _screenHeight);
+            Rlgl.DrawRenderBatchActive();
+            _stats.DrawCalls += _batches.Count;
+            if (capture)
+            {
+                _still.EndCapture();
+                _still.Present(_screenWidth, _screenHeight);
+                Rlgl.DrawRenderBatchActive();
+            }
         }
-        _ui.Draw(state.Ui, _screenWidth, _screenHeight);
-        Rlgl.DrawRenderBatchActive();
-        _stats.DrawCalls += _batches.Count;
         BeforePresent?.Invoke();
         EndDrawing();
 
-        if (Frame % 120 == 0)
+        // Pictures and glyphs are used only when drawn: a still stretch must not make them look unused.
+        if (!reuse && Frame % 120 == 0)
         {
             _meshes.EvictUnused(Frame);
             _textures.EvictUnused(Frame);
             Fonts.EvictUnused(Frame);
         }
+    }
+
+    /// <summary>Whether a frame that only clears and draws the same UI as the last one is copied from a kept picture (on unless switched off).</summary>
+    public bool StillFrames { get; set; } = true;
+
+    /// <summary>Whether the last frame was copied from the kept picture of a still frame.</summary>
+    public bool LastFrameWasStill { get; private set; }
+
+    // The cameras' hooks still run on a copied frame; they cannot draw into a flat frame.
+    private void PresentStill(RenderState state)
+    {
+        foreach (var camera in _cameraOrder)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            camera.RaisePreRender();
+            state.World.RaiseRenderObject();
+            camera.RaisePostRender();
+            _stats.Cameras++;
+        }
+        _still.Present(_screenWidth, _screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        _stats.DrawCalls++;
     }
 
     /// <inheritdoc />
@@ -476,6 +517,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _textures.Dispose();
         _shadow?.Dispose();
         _blitter.Dispose();
+        _still.Dispose();
         foreach (var s in new[] { _lit, _litInstanced, _unlit, _unlitInstanced, _depth, _depthInstanced }) s.Dispose();
     }
 }
