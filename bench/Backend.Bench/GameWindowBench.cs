@@ -91,7 +91,8 @@ public sealed class GameWindowBench(int width, int height, double seconds, IRead
         var median = times[times.Count / 2];
         var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
         Console.WriteLine($"{what}, {variant.Name} (scale {host.Renderer.RenderScale:0.###}, {still} frames copied): frame median {median:F2} ms, p99 {p99:F2} ms, worst {times[^1]:F2} ms over {times.Count} frames; " +
-            $"CPU {cores:F2} cores, {cpuPerFrame:F1} ms a frame; resident {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB");
+            $"CPU {cores:F2} cores, {cpuPerFrame:F1} ms a frame; resident {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB " +
+            $"(managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F0} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} MB)");
         return (median, cores, cpuPerFrame);
     }
 }

@@ -66,7 +66,16 @@ public class UiSplashPanel : UiPanel
     {
         if (_warmed >= WarmPaths.Count) return;
         SResources.Load<GameObject>(WarmPaths[_warmed++]);
-        if (PreloadTime + WarmStep * (_warmed + 1) < ShowTime) GameObject.Invoke(WarmStep, _warmNext!);
+        if (_warmed < WarmPaths.Count && PreloadTime + WarmStep * (_warmed + 1) < ShowTime) GameObject.Invoke(WarmStep, _warmNext!);
+        else ReturnPaintingMemory();
+    }
+
+    // Painting the UI's pictures and making the templates leaves tens of megabytes of large scratch arrays behind;
+    // one compacting collection (about 27 ms) while the splash still stands gives that memory back to the system.
+    private static void ReturnPaintingMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void OpenMenu()
