@@ -72,6 +72,7 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                AntiAliasing = a.AntiAliasing,
             };
             using var host = new DesktopHost(options);
             Configure(host.World, a);
