@@ -76,6 +76,8 @@ internal sealed class DepthNormalsPass : IDisposable
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
+        // The values are data, not colours: no blending (alpha holds the distance).
+        Rlgl.DisableColorBlend();
         // Raylib world → engine view: the camera's view matrix after mirroring Z back (see RaylibSpace).
         var v = RaylibSpace.View(worldToCamera);
         var eye = new NumMatrix(v.M11, v.M12, v.M13, v.M14, v.M21, v.M22, v.M23, v.M24, -v.M31, -v.M32, -v.M33, -v.M34, v.M41, v.M42, v.M43, v.M44);
@@ -87,6 +89,7 @@ internal sealed class DepthNormalsPass : IDisposable
             drawCalls++;
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableFramebuffer();
     }
 

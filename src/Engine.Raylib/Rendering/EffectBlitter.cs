@@ -32,18 +32,19 @@ internal sealed class EffectBlitter : IDisposable
         int w = destination?.Width ?? screenWidth, h = destination?.Height ?? screenHeight;
         var program = material is null || material.Shader.IsBuiltIn ? null : Program(material.Shader, pass);
         if (destination is not null) BeginTextureMode(_textures.Target(destination, Frame));
+        // Straight copies replace what is there, alpha included. The blend mode is set before the shader's textures:
+        // changing it draws the pending batch, which forgets the texture units bound for the next one.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        BeginBlendMode(BlendMode.Custom);
         if (program is not null)
         {
             BeginShaderMode(program.Shader);
             program.Apply(material!, _textures, Frame);
             program.BindDepthNormals(DepthNormals);
         }
-        BeginBlendMode(BlendMode.Custom);
-        // Straight copies replace what is there, alpha included.
-        Rlgl.SetBlendFactors(1, 0, 0x8006);
         DrawSource(source, new RlRectangle(0, 0, w, h), material?.Color ?? Mathematics.Color.White);
-        EndBlendMode();
         if (program is not null) EndShaderMode();
+        EndBlendMode();
         if (destination is not null) EndTextureMode();
     }
 
@@ -55,7 +56,12 @@ internal sealed class EffectBlitter : IDisposable
             Blit(image, target, null, 0, screenWidth, screenHeight);
             return;
         }
-        if (target is not null) BeginTextureMode(_textures.Target(target, Frame));
+        if (target is not null)
+        {
+            BeginTextureMode(_textures.Target(target, Frame));
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            BeginBlendMode(BlendMode.Custom);
+        }
         if (fxaa is not null)
         {
             BeginShaderMode(fxaa.Shader);
@@ -64,16 +70,14 @@ internal sealed class EffectBlitter : IDisposable
         var dest = target is not null
             ? new RlRectangle(0, 0, target.Width, target.Height)
             : new RlRectangle(pixelRect.X, screenHeight - pixelRect.Y - pixelRect.Height, pixelRect.Width, pixelRect.Height);
-        if (target is not null)
-        {
-            BeginBlendMode(BlendMode.Custom);
-            Rlgl.SetBlendFactors(1, 0, 0x8006);
-        }
         DrawSource(image, dest, Mathematics.Color.White);
         Rlgl.DrawRenderBatchActive();
-        if (target is not null) EndBlendMode();
         if (fxaa is not null) EndShaderMode();
-        if (target is not null) EndTextureMode();
+        if (target is not null)
+        {
+            EndBlendMode();
+            EndTextureMode();
+        }
     }
 
     /// <summary>Reads a render target's pixels back, rows from the bottom up; null when it was never drawn.</summary>

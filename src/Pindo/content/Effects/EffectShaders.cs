@@ -87,8 +87,12 @@ public static class EffectShaders
                 if (uv.x < 0.0 || uv.x > 1.0 || uv.y < 0.0 || uv.y > 1.0) continue;
                 float scene = texture(_CameraDepthNormalsTexture, uv).a;
                 if (scene <= 0.0) continue;
+                // An occluder is nearer than the sample and stands above the surface's own plane: a flat floor seen
+                // at a grazing angle never shades itself, whatever the texel rounding of its depth.
+                vec3 q = viewPosition(uv, scene) - p;
+                float facing = dot(q, n) / max(length(q), 1e-4);
                 float range = smoothstep(0.0, 1.0, _SampleKeneralRadius / max(abs(p.z - scene), 1e-4));
-                occlusion += (scene < s.z - _DepthBiasValue ? 1.0 : 0.0) * range;
+                occlusion += (scene < s.z - _DepthBiasValue && facing > 0.1 ? 1.0 : 0.0) * range;
             }
             float ao = count > 0 ? occlusion / float(count) : 0.0;
             finalColor = vec4(vec3(clamp(1.0 - ao * _AOStrength, 0.0, 1.0)), 1.0);
