@@ -37,7 +37,7 @@ public class SMeshMergeManager : Behaviour
     /// <summary>Merges the active mesh filters of this object and its descendants, one group per first-material name.</summary>
     public void SameMaterialCombine()
     {
-        var filters = GetComponentsInChildren<MeshFilter>();
+        var filters = ActiveFilters();
         var groups = new List<(string Name, List<MeshFilter> Filters)>();
         var sum = Vector3.Zero;
         foreach (var f in filters)
@@ -70,7 +70,7 @@ public class SMeshMergeManager : Behaviour
             foreach (var m in r.SharedMaterials)
                 if (m is not null && !materials.Contains(m)) materials.Add(m);
         var root = new GameObject(GameObject.Name);
-        CombineMesh(root, GetComponentsInChildren<MeshFilter>(), [.. materials]);
+        CombineMesh(root, ActiveFilters(), [.. materials]);
         _combinedRoot = root;
     }
 
@@ -95,6 +95,25 @@ public class SMeshMergeManager : Behaviour
             vertices = 0;
         }
         Flush(output, batch, root);
+    }
+
+    // Filters whose objects are switched on up to this one: the merge runs while this object is being switched on,
+    // before its children count as active in the hierarchy.
+    private List<MeshFilter> ActiveFilters()
+    {
+        var all = GetComponentsInChildren<MeshFilter>(includeInactive: true);
+        all.RemoveAll(f => !ActiveUpToHere(f.Transform));
+        return all;
+    }
+
+    private bool ActiveUpToHere(Transform t)
+    {
+        for (var n = t; n is not null; n = n.Parent)
+        {
+            if (!n.GameObject.ActiveSelf) return false;
+            if (n == Transform) return true;
+        }
+        return false;
     }
 
     private static Material[] MaterialsOf(MeshFilter f) => f.GetComponent<MeshRenderer>()?.SharedMaterials ?? [];
