@@ -5,6 +5,8 @@ using Engine.Diagnostics;
 
 // The backend benchmark opens a real window; run it under Xvfb with the machine's software GL:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
+// The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
+//   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 var seconds = 10.0;
 for (var i = 0; i + 1 < args.Length; i++)
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
@@ -15,5 +17,12 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 }
 EngineLog.AddSink(new ConsoleLogSink());
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+if (args.Contains("effects"))
+{
+    var effects = new EffectsBench(seconds);
+    effects.Run(450, 800);
+    effects.Run(720, 1280);
+    return 0;
+}
 new SceneBench(seconds, started).Run();
 return 0;

@@ -73,10 +73,10 @@ internal static class EffectStages
         var ball = GalleryKit.Shape(PrimitiveType.Sphere, at, new Vector3(0.45f, 0.45f, 0.45f), GalleryKit.Lit(GalleryKit.Butter, "Comet"), "Comet");
         ball.AddComponent<Pace>().Set(at, 0.8f, 1.6f, vertical: true);
         var line = ball.AddComponent<LineRenderer>();
-        line.StartWidth = 0.22f;
+        line.StartWidth = 0.32f;
         line.EndWidth = 0.02f;
         line.StartColor = GalleryKit.Coral;
-        line.EndColor = GalleryKit.Sky.WithAlpha(0.2f);
+        line.EndColor = GalleryKit.Butter.WithAlpha(0.35f);
         line.SharedMaterial = new Material(Shader.UnlitName) { Name = "Trail" };
         var trail = ball.AddComponent<FloatLineRender>();
         trail.pointCount = 24;
