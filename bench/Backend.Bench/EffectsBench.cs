@@ -62,7 +62,7 @@ public sealed class EffectsBench
     private sealed record Config(string Name, Action Apply);
 
     // Runs the configurations in turns (one frame to settle, one timed) for the asked seconds each; prints the medians,
-    // 99th percentiles and each one's rise over the first.
+    // 99th percentiles and each one's difference from the first.
     private void Interleave(DesktopHost host, Config[] configs, out Engine.Raylib.Rendering.FrameStats[] stats)
     {
         var times = configs.Select(_ => new List<double>(1024)).ToArray();
@@ -90,7 +90,7 @@ public sealed class EffectsBench
             t.Sort();
             var median = t[t.Count / 2];
             var p99 = t[Math.Min(t.Count - 1, (int)Math.Ceiling(t.Count * 0.99) - 1)];
-            var rise = i == 0 ? "" : $"  (+{median - baseline.Item1:F2} ms median, +{p99 - baseline.Item2:F2} ms p99 over the first)";
+            var rise = i == 0 ? "" : $"  ({median - baseline.Item1:+0.00;-0.00} ms median, {p99 - baseline.Item2:+0.00;-0.00} ms p99 against the first)";
             if (i == 0) baseline = (median, p99);
             Console.WriteLine($"{configs[i].Name}: median {median:F2} ms, p99 {p99:F2} ms over {t.Count} frames{rise}");
         }
