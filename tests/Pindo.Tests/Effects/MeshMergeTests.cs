@@ -82,4 +82,26 @@ public sealed class MeshMergeTests
         Assert.Equal(new Vector3(3f, 0f, -1f), root.Transform.Position);
         Assert.Equal(0, root.Transform.ChildCount);
     }
+
+    [Fact]
+    public void SaveFbxWritesTheMergedMeshesAsAJsonDocumentInWorldSpace()
+    {
+        using var game = new GameHarness();
+        var source = new GameObject("Yard");
+        var a = Child(source, "a", new Vector3(1f, 0f, 0f), 0, new Material(Shader.Lit) { Name = "Grass" });
+        a.GetComponent<MeshFilter>()!.SharedMesh = PrimitiveMeshes.Box(Vector3.One);
+        var root = source.AddComponent<SMeshMergeManager>().CombinedRoot!;
+
+        Assert.True(SMeshMergeManager.SaveFbx(root));
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(game.SavedPath("model.fbx")));
+        var meshes = doc.RootElement.GetProperty("meshes");
+        Assert.Equal("pindo-meshes", doc.RootElement.GetProperty("format").GetString());
+        Assert.Equal(1, meshes.GetArrayLength());
+        var mesh = meshes[0];
+        Assert.Equal("Grass", mesh.GetProperty("materials")[0].GetString());
+        var xs = mesh.GetProperty("vertices").EnumerateArray().Where((_, i) => i % 3 == 0).Select(v => v.GetSingle()).ToList();
+        Assert.Equal((0.5f, 1.5f), (xs.Min(), xs.Max()));
+        Assert.Equal(PrimitiveMeshes.Box(Vector3.One).Triangles.Length, mesh.GetProperty("subMeshes")[0].GetArrayLength());
+    }
 }

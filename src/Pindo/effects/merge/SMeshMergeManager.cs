@@ -116,6 +116,24 @@ public class SMeshMergeManager : Behaviour
         return false;
     }
 
+    /// <summary>Writes an object's meshes to "model.fbx" in the application's data folder (replacing it); false when it cannot be written.</summary>
+    /// <remarks>Despite the name the file is not in the FBX format: it is the JSON mesh document of <see cref="MeshFileWriter"/>.</remarks>
+    public static bool SaveFbx(GameObject obj)
+    {
+        var path = Path.Combine(Engine.Platform.Application.PersistentDataPath, "model.fbx");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(path, stream => MeshFileWriter.Write(obj, stream));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("SaveFbx: " + path + " could not be written: " + ex.Message);
+            return false;
+        }
+    }
+
     private static Material[] MaterialsOf(MeshFilter f) => f.GetComponent<MeshRenderer>()?.SharedMaterials ?? [];
 
     private static GameObject NewOutput(string baseName, int k, Material[] materials)
