@@ -88,8 +88,8 @@ public class UiResultPanel : UiEndPanel
         _granting = true;
         CoinAnimObj?.SetActive(true);
         SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin += Coin * adCnt;
-        LocalDataCore.Data.CurLevel += 1;
+        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
+        LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
         CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }
