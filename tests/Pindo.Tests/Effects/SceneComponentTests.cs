@@ -58,6 +58,33 @@ public sealed class SceneComponentTests
     }
 
     [Fact]
+    public void AnObstacleWhoseMeshesAreOnItsChildrenIsRestoredToo()
+    {
+        using var game = new GameHarness();
+        var player = new GameObject("Player");
+        var cam = new GameObject("Camera");
+        cam.Transform.SetParent(player.Transform, false);
+        cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var see = cam.AddComponent<SCameraTransparent>();
+        var fence = new GameObject("Fence");
+        fence.Transform.Position = new Vector3(0f, 0f, -5f);
+        fence.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 0.5f);
+        var wood = new Material(Shader.Lit) { Name = "Wood" };
+        var plank = Box("Plank", new Vector3(0f, 0f, -5f), wood, fence.Transform);
+        EngineObject.DestroyImmediate(plank.GetComponent<BoxCollider>());
+
+        game.Step(5);
+        Assert.True(plank.GetComponent<MeshRenderer>()!.SharedMaterials[0].IsTransparent);
+
+        fence.SetActive(false);
+        game.Step(1);
+        Assert.Same(wood, plank.GetComponent<MeshRenderer>()!.SharedMaterials[0]);
+        fence.SetActive(true);
+        game.Step(1);
+        Assert.True(plank.GetComponent<MeshRenderer>()!.SharedMaterials[0].IsTransparent);
+    }
+
+    [Fact]
     public void ShowFpsReadsAboutSixtyTwiceASecondInARedLabel()
     {
         using var game = new GameHarness();

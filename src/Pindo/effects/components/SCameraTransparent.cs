@@ -32,6 +32,8 @@ public class SCameraTransparent : Behaviour
     [NonCloned] private readonly List<RaycastHit> _hits = [];
     [NonCloned] private readonly Dictionary<MeshRenderer, Material[]> _originals = [];
     [NonCloned] private readonly List<MeshRenderer> _renderers = [];
+    // Objects see-through now (by the ray or the trigger), so that a frame that keeps them so changes nothing.
+    [NonCloned] private readonly HashSet<GameObject> _seeThroughObjects = [];
 
     /// <summary>The objects the ray keeps see-through now.</summary>
     public IReadOnlyList<GameObject> SeeThrough => _lastRends;
@@ -99,6 +101,7 @@ public class SCameraTransparent : Behaviour
     /// <summary>Makes an object and its descendants see-through, or puts their own materials back.</summary>
     public void SetAlpha(GameObject obj, bool transparent)
     {
+        if (transparent ? !_seeThroughObjects.Add(obj) : !_seeThroughObjects.Remove(obj)) return;
         _renderers.Clear();
         _renderers.AddRange(obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         foreach (var r in _renderers)
@@ -121,6 +124,9 @@ public class SCameraTransparent : Behaviour
                 if (EngineObject.IsAlive(r)) r.SharedMaterials = originals;
             }
         }
+        // Restoring an object also restored what it shares renderers with (its descendants and ancestors' parts):
+        // those are made see-through again the next time they block.
+        if (!transparent) _seeThroughObjects.RemoveWhere(o => !EngineObject.IsAlive(o) || o.Transform.IsChildOf(obj.Transform) || obj.Transform.IsChildOf(o.Transform));
     }
 
     /// <inheritdoc />
@@ -129,6 +135,7 @@ public class SCameraTransparent : Behaviour
         foreach (var (r, originals) in _originals)
             if (EngineObject.IsAlive(r)) r.SharedMaterials = originals;
         _originals.Clear();
+        _seeThroughObjects.Clear();
     }
 
     private bool IsOwn(GameObject obj) =>
