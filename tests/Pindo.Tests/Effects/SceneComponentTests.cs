@@ -106,6 +106,49 @@ public sealed class SceneComponentTests
     }
 
     [Fact]
+    public void SFontReplaceSetsTheFontOfEveryLabelBelowButNotItsOwn()
+    {
+        using var game = new GameHarness();
+        var panel = new GameObject("Panel");
+        var own = panel.AddComponent<Engine.UI.Visuals.Text>();
+        var row = new GameObject("Row");
+        row.Transform.SetParent(panel.Transform, false);
+        var deep = new GameObject("Lab_Deep");
+        deep.Transform.SetParent(row.Transform, false);
+        var labels = new[] { row.AddComponent<Engine.UI.Visuals.Text>(), deep.AddComponent<Engine.UI.Visuals.Text>() };
+        var replace = panel.AddComponent<SFontReplace>();
+        replace.TmpFont = "Rounded";
+
+        replace.Replace();
+
+        Assert.All(labels, t => Assert.Equal("Rounded", t.Font));
+        Assert.Equal("", own.Font);
+    }
+
+    [Fact]
+    public void TheTrailingLineStartsSpacedAlongXAndEasesTowardsItsObject()
+    {
+        using var game = new GameHarness();
+        var comet = new GameObject("Comet");
+        comet.Transform.Position = new Vector3(1f, 2f, 5f);
+        var line = comet.AddComponent<LineRenderer>();
+        var trail = comet.AddComponent<FloatLineRender>();
+        trail.pointCount = 4;
+        game.Step(1);
+        Assert.Equal(4, line.PositionCount);
+        Assert.Equal(comet.Transform.Position, line.GetPosition(0));
+
+        comet.Transform.Position = new Vector3(1f, 4f, 5f);
+        game.Step(1);
+        // Point 1 moves 70 % of the way to point 0 + (0.3, 0, 0) in one frame.
+        var p1 = line.GetPosition(1);
+        Assert.Equal(comet.Transform.Position, line.GetPosition(0));
+        Assert.Equal(1.3f, p1.X, 3);
+        game.Step(30);
+        Assert.Equal(new Vector3(1.9f, 4f, 5f), line.GetPosition(3), new Vector3Comparer(0.01f));
+    }
+
+    [Fact]
     public void RotateSpinsAboutTheVerticalAndKeepsATilt()
     {
         using var game = new GameHarness();
