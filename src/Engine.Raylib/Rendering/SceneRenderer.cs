@@ -77,7 +77,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     /// <summary>Frames rendered so far.</summary>
     public long Frame { get; private set; }
 
-    /// <summary>Whether every camera's picture is smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
+    /// <summary>Whether the pictures of cameras that clear their colour are smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
     public bool AntiAliasing { get; set; }
 
     /// <summary>Called after everything is drawn and before the frame is shown (for screenshots).</summary>
@@ -146,7 +146,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     private void RenderCamera(RenderState state, Camera camera)
     {
-        var antiAliasing = AntiAliasing && _fxaa.IsValid;
+        // Only cameras that paint a whole picture: one that clears just depth draws over the cameras before it.
+        var antiAliasing = AntiAliasing && _fxaa.IsValid && camera.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
         var post = camera.PostProcessors.Count > 0 || antiAliasing;
         var pixel = camera.PixelRect;
         RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
