@@ -2,6 +2,8 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Engine.UI;
+using Engine.UI.Visuals;
 using KtEngine;
 using Pindo.Content.Effects;
 
@@ -25,6 +27,7 @@ internal sealed class EffectChecks(DesktopHost host)
             ("grey at 1 gives equal channels, at 0 the original, and 1.5 is clamped to 1", GreyAmounts),
             ("ambient occlusion darkens a crease and not a flat floor", AoDarkensACrease),
             ("anti-aliasing smooths a slanted edge and keeps flat areas", AntiAliasingSmoothsEdges),
+            ("a text gradient colours an image black at the bottom, white at the top, grey between", GradientOnScreen),
         })
         {
             string? problem;
@@ -120,6 +123,50 @@ internal sealed class EffectChecks(DesktopHost host)
         Console.WriteLine($"  anti-aliasing: {before} part-covered pixels without, {after} with");
         if (after < Math.Max(20, before * 2)) return $"{before} part-covered pixels without, {after} with";
         return Near(Centre(jagged), Centre(smooth), 1f / 255f) ? null : "the inside of the block changed";
+    }
+
+    private string? GradientOnScreen()
+    {
+        var root = new GameObject("Gradient check");
+        var camera = Camera(root, Vector3.Zero);
+        camera.TargetTexture = null;
+        var canvas = GameObject.WithTransform<RectTransform>("Canvas");
+        canvas.Transform.SetParent(root.Transform, false);
+        canvas.AddComponent<Canvas>();
+        var quad = GameObject.WithTransform<RectTransform>("Quad");
+        quad.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)quad.Transform).SizeDelta = new Vector2(100f, 100f);
+        quad.AddComponent<Image>().Color = Color.Hex("#FF7F6E");
+        quad.AddComponent<STextGradient>();
+        var screen = Screen();
+        EngineObject.DestroyImmediate(root);
+        // The quad spans 100 pixels about the middle of the window; the screen picture's rows run from the top.
+        int x = screen.Width / 2, top = screen.Height / 2 - 50, bottom = screen.Height / 2 + 49;
+        float Grey(int y) => screen.GetPixel(x, y).G;
+        float low = Grey(bottom - 1), high = Grey(top + 1), middle = Grey(screen.Height / 2);
+        Console.WriteLine($"  gradient: bottom {low:F3}, middle {middle:F3}, top {high:F3}");
+        if (low > 0.05f || high < 0.95f) return $"bottom {low:F3} and top {high:F3}";
+        return MathF.Abs(middle - 0.5f) <= 0.05f ? null : $"the middle is {middle:F3}";
+    }
+
+    // The window's picture of the next frame, rows from the top.
+    private Texture2D Screen()
+    {
+        host.RunFrame();
+        Texture2D? shot = null;
+        var saved = host.Renderer.BeforePresent;
+        host.Renderer.BeforePresent = () =>
+        {
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
+            shot = new Texture2D(image.Width, image.Height, bytes);
+            Raylib_cs.Raylib.UnloadImage(image);
+        };
+        try { host.RunFrame(); }
+        finally { host.Renderer.BeforePresent = saved; }
+        return shot ?? throw new InvalidOperationException("the screen could not be read");
     }
 
     private (GameObject Root, Camera Camera) FlatStage()
