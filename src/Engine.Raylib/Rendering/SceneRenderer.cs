@@ -77,7 +77,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     /// <summary>Frames rendered so far.</summary>
     public long Frame { get; private set; }
 
-    /// <summary>Whether the pictures of cameras that clear their colour are smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
+    /// <summary>Whether the pictures of cameras that clear to an opaque background are smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
     public bool AntiAliasing { get; set; }
 
     /// <summary>Called after everything is drawn and before the frame is shown (for screenshots).</summary>
@@ -146,8 +146,10 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     private void RenderCamera(RenderState state, Camera camera)
     {
-        // Only cameras that paint a whole picture: one that clears just depth draws over the cameras before it.
-        var antiAliasing = AntiAliasing && _fxaa.IsValid && camera.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
+        // Only cameras that paint a whole opaque picture: one that clears just depth draws over the cameras before it,
+        // and one with a see-through background (a model shown in the UI) would get fringes from its clear colour.
+        var antiAliasing = AntiAliasing && _fxaa.IsValid
+            && (camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f));
         var post = camera.PostProcessors.Count > 0 || antiAliasing;
         var pixel = camera.PixelRect;
         RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
