@@ -4,6 +4,7 @@ using Engine.Rendering;
 namespace KtEngine;
 
 /// <summary>Blurs the camera's picture: a separable blur at a reduced size, repeated <see cref="iteration"/> times.</summary>
+/// <remarks>Without a shader (or an unsupported one) the picture is copied through unchanged.</remarks>
 public class GaussianBlur : PostEffectBase
 {
     /// <summary>Step between blur taps, in working texels.</summary>
@@ -24,7 +25,12 @@ public class GaussianBlur : PostEffectBase
     public override void OnRenderImage(RenderTexture source, RenderTexture destination)
     {
         var m = material;
-        if (m is null) return;
+        if (m is null)
+        {
+            // Without a shader the picture passes through unblurred (the destination would otherwise hold nothing).
+            Graphics.Blit(source, destination);
+            return;
+        }
         var (w, h) = WorkingSize(source.Width, source.Height);
         var first = RenderTexture.GetTemporary(w, h, 0);
         var second = RenderTexture.GetTemporary(w, h, 0);
