@@ -92,26 +92,34 @@ internal static class EffectsScene
 
     // The UI effects run along the bottom edge of the screen: fade off and on, two flip-books, a sprite animation, text with and without a gradient.
     private static UiNode UiStrip() => Ui.Card("UI effects").Anchor(0f, 1f).At(Left, -Row(5)).Size(Right + Tile - Left, 112f).With<Reappear>().Child(
-        Ui.Image("Still", UiArt.Disc, GalleryKit.Coral).Anchor(0f, 0.5f).At(18f, 0f).Size(56f, 56f),
-        Ui.Image("Fading", UiArt.Disc, GalleryKit.Coral).Anchor(0f, 0.5f).At(84f, 0f).Size(56f, 56f).With<GradientDisappeared>(),
-        Spinner("Flip-book", 160f).With<EffectAnimation>(),
-        Spinner("Frames", 236f).With<SFrameAnimation>(a => a.JiangeTime = 0.12f),
-        Ui.Image("Pulse", null, Color.White).Anchor(0f, 0.5f).At(312f, 0f).Size(64f, 64f).With<SpriteAnimation>(a =>
+        Ui.Image("Still", UiArt.Disc, GalleryKit.Coral).Anchor(0f, 0.5f).At(18f, 10f).Size(56f, 56f),
+        Ui.Image("Fading", UiArt.Disc, GalleryKit.Coral).Anchor(0f, 0.5f).At(84f, 10f).Size(56f, 56f).With<GradientDisappeared>(),
+        Caption("fade off | on", 14f, 132f),
+        Spinner("Flip-book", 166f).With<EffectAnimation>(),
+        Caption("flip-book", 158f, 80f),
+        Spinner("Frames", 246f).With<SFrameAnimation>(a => a.JiangeTime = 0.12f),
+        Caption("frames", 238f, 80f),
+        Ui.Image("Pulse", null, Color.White).Anchor(0f, 0.5f).At(326f, 10f).Size(64f, 64f).With<SpriteAnimation>(a =>
         {
             a.ResPath = PulsePath;
             a.JiangeTime = 0.08f;
             a.DelayTime = 0.48f;
         }),
-        Ui.Label("Lab_Plain", "Pindo", 48, UiPalette.Ink).Anchor(1f, 0.5f).At(-170f, 0f).Size(150f, 70f),
-        Ui.Label("Lab_Gradient", "Pindo", 48, Color.White).Anchor(1f, 0.5f).At(-16f, 0f).Size(150f, 70f).With<STextGradient>(g =>
+        Caption("sprite", 318f, 80f),
+        Ui.Label("Lab_Plain", "Pindo", 46, UiPalette.Ink).Anchor(1f, 0.5f).At(-166f, 10f).Size(140f, 64f),
+        Ui.Label("Lab_Gradient", "Pindo", 46, Color.White).Anchor(1f, 0.5f).At(-16f, 10f).Size(140f, 64f).With<STextGradient>(g =>
         {
             g.topColor = UiPalette.Gold;
             g.bottomColor = UiPalette.OrangeLip;
-        }));
+        }),
+        Ui.Label("Lab_GradientCaption", "text gradient off | on", 16, UiPalette.InkSoft).Anchor(1f, 0f).At(-16f, 6f).Size(290f, 22f));
+
+    private static UiNode Caption(string text, float x, float width) =>
+        Ui.Label("Lab_" + text, text, 16, UiPalette.InkSoft).Anchor(0f, 0f).At(x, 6f).Size(width, 22f);
 
     private static UiNode Spinner(string name, float x)
     {
-        var node = Ui.Node(name).Anchor(0f, 0.5f).At(x, 0f).Size(64f, 64f);
+        var node = Ui.Node(name).Anchor(0f, 0.5f).At(x, 10f).Size(64f, 64f);
         Color[] colours = [GalleryKit.Coral, GalleryKit.Butter, GalleryKit.Teal, GalleryKit.Sky, GalleryKit.Magenta, GalleryKit.Orange];
         for (var i = 0; i < colours.Length; i++)
         {
