@@ -40,7 +40,7 @@ internal sealed class EffectBlitter : IDisposable
         {
             BeginShaderMode(program.Shader);
             program.Apply(material!, _textures, Frame);
-            program.BindDepthNormals(DepthNormals);
+            program.BindDepthNormals(DepthNormals.Id != 0 ? DepthNormals : NoDepthNormals());
         }
         DrawSource(source, new RlRectangle(0, 0, w, h), material?.Color ?? Mathematics.Color.White);
         if (program is not null) EndShaderMode();
@@ -122,9 +122,21 @@ internal sealed class EffectBlitter : IDisposable
         return p;
     }
 
+    private RlTexture2D _noDepthNormals;
+
+    // A texel of zeros ("nothing drawn here") for effects that sample the depth-and-normals texture of a camera that has none.
+    private unsafe RlTexture2D NoDepthNormals()
+    {
+        if (_noDepthNormals.Id != 0) return _noDepthNormals;
+        var zeros = stackalloc float[4] { 0f, 0f, 0f, 0f };
+        _noDepthNormals = new RlTexture2D { Id = Rlgl.LoadTexture(zeros, 1, 1, PixelFormat.UncompressedR32G32B32A32, 1), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
+        return _noDepthNormals;
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_noDepthNormals.Id != 0) Rlgl.UnloadTexture(_noDepthNormals.Id);
         foreach (var (_, p) in _programs) if (p is not null) UnloadShader(p.Shader);
         _programs.Clear();
     }
