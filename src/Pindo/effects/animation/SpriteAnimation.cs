@@ -30,6 +30,9 @@ public class SpriteAnimation : Behaviour
     /// <summary>Number of frames.</summary>
     public int count;
 
+    // The loaded pictures by name, as sprites.
+    [NonCloned] private readonly Dictionary<string, Sprite> _frames = new(StringComparer.Ordinal);
+
     /// <inheritdoc />
     protected override void Awake() => image = GetComponent<Image>();
 
@@ -63,16 +66,22 @@ public class SpriteAnimation : Behaviour
     private void Load(string resPath)
     {
         _objs = SResources.LoadAll(resPath) ?? [];
-        count = 0;
-        foreach (var o in _objs) if (o is Sprite or Texture2D) count++;
+        _frames.Clear();
+        foreach (var o in _objs)
+        {
+            var sprite = o as Sprite ?? (o is Texture2D t ? Sprite.Create(t) : null);
+            if (sprite is null) continue;
+            _frames[o is Texture2D tex ? tex.Name : sprite.Name] = sprite;
+        }
+        count = _frames.Count;
     }
 
     // One step; false once the running time is over.
     private bool Animation()
     {
-        if (Find(_cnt.ToString(CultureInfo.InvariantCulture)) is { } sprite && image is not null)
+        if (image is not null)
         {
-            image.Sprite = sprite;
+            image.Sprite = _frames.GetValueOrDefault(_cnt.ToString(CultureInfo.InvariantCulture));
             image.SetNativeSize();
         }
         _cnt++;
@@ -83,16 +92,5 @@ public class SpriteAnimation : Behaviour
         CurTime = 0f;
         FinshCallBack?.Invoke();
         return false;
-    }
-
-    private Sprite? Find(string name)
-    {
-        if (_objs is null) return null;
-        foreach (var o in _objs)
-        {
-            if (o is Sprite s && s.Name == name) return s;
-            if (o is Texture2D t && t.Name == name) return Sprite.Create(t);
-        }
-        return null;
     }
 }
