@@ -146,6 +146,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     private void RenderCamera(RenderState state, Camera camera)
     {
+        // Camera hooks: before the camera renders, after the scene is drawn, after the camera has rendered; effects last.
+        camera.RaisePreRender();
         // Only cameras that paint a whole opaque picture: one that clears just depth draws over the cameras before it,
         // and one with a see-through background (a model shown in the UI) would get fringes from its clear colour.
         var antiAliasing = AntiAliasing && _fxaa.IsValid
@@ -202,6 +204,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         if (partial) Rlgl.DisableScissorTest();
         if (target is not null) EndTextureMode();
+        state.World.RaiseRenderObject();
+        camera.RaisePostRender();
 
         if (source is null) return;
         var depthNormals = camera.PostProcessors.Count > 0 && (camera.DepthTextureMode & DepthTextureMode.DepthNormals) != 0 && _depthNormals.IsValid;
