@@ -66,6 +66,7 @@ public sealed class EffectsBench
     private void Interleave(DesktopHost host, Config[] configs, out Engine.Raylib.Rendering.FrameStats[] stats)
     {
         var times = configs.Select(_ => new List<double>(1024)).ToArray();
+        var allocated = new long[configs.Length];
         stats = new Engine.Raylib.Rendering.FrameStats[configs.Length];
         var frame = new Stopwatch();
         for (var warm = 0; warm < 10; warm++)
@@ -77,9 +78,11 @@ public sealed class EffectsBench
             {
                 configs[i].Apply();
                 host.RunFrame();
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 frame.Restart();
                 host.RunFrame();
                 times[i].Add(frame.Elapsed.TotalMilliseconds);
+                allocated[i] += GC.GetAllocatedBytesForCurrentThread() - before;
                 stats[i] = host.Renderer.Stats;
             }
         }
@@ -92,7 +95,7 @@ public sealed class EffectsBench
             var p99 = t[Math.Min(t.Count - 1, (int)Math.Ceiling(t.Count * 0.99) - 1)];
             var rise = i == 0 ? "" : $"  ({median - baseline.Item1:+0.00;-0.00} ms median, {p99 - baseline.Item2:+0.00;-0.00} ms p99 against the first)";
             if (i == 0) baseline = (median, p99);
-            Console.WriteLine($"{configs[i].Name}: median {median:F2} ms, p99 {p99:F2} ms over {t.Count} frames{rise}");
+            Console.WriteLine($"{configs[i].Name}: median {median:F2} ms, p99 {p99:F2} ms over {t.Count} frames{rise}, {allocated[i] / (double)t.Count:F0} B allocated a frame");
         }
     }
 

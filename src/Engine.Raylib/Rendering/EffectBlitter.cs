@@ -151,7 +151,7 @@ internal sealed class EffectBlitter : IDisposable
 
         public unsafe void Apply(EngineMaterial m, TextureCache textures, long frame)
         {
-            foreach (var (name, value) in m.Properties)
+            foreach (var (name, value) in m.PropertyTable)
             {
                 var loc = Location(name);
                 if (loc < 0) continue;

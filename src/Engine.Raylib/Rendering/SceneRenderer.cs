@@ -250,8 +250,11 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private void RunPostProcessing(RenderState state, Camera camera, RenderTexture source, FxaaProgram? fxaa)
     {
         var current = source;
-        foreach (var effect in camera.PostProcessors)
+        var effects = camera.PostProcessors;
+        // Indexed: walking the read-only list with foreach would box its enumerator every frame.
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             var destination = state.Temporaries.Get(source.Width, source.Height, 0);
             try { effect.OnRenderImage(current, destination); }
             catch (Exception ex) { EngineLog.Error($"Post-processing effect {effect.GetType().Name} failed: {ex.Message}"); Blit(current, destination, null, 0); }
