@@ -27,7 +27,7 @@ internal sealed class EffectChecks(DesktopHost host)
             ("grey at 1 gives equal channels, at 0 the original, and 1.5 is clamped to 1", GreyAmounts),
             ("ambient occlusion darkens a crease and not a flat floor", AoDarkensACrease),
             ("anti-aliasing smooths a slanted edge and keeps flat areas", AntiAliasingSmoothsEdges),
-            ("a text gradient colours an image black at the bottom, white at the top, grey between", GradientOnScreen),
+            ("a text gradient colours an image and a nine-slice black at the bottom, white at the top, grey between", GradientOnScreen),
         })
         {
             string? problem;
@@ -138,15 +138,29 @@ internal sealed class EffectChecks(DesktopHost host)
         ((RectTransform)quad.Transform).SizeDelta = new Vector2(100f, 100f);
         quad.AddComponent<Image>().Color = Color.Hex("#FF7F6E");
         quad.AddComponent<STextGradient>();
+        // The same on a nine-slice picture, to the left.
+        var sliced = GameObject.WithTransform<RectTransform>("Sliced");
+        sliced.Transform.SetParent(canvas.Transform, false);
+        var slicedRect = (RectTransform)sliced.Transform;
+        slicedRect.SizeDelta = new Vector2(60f, 100f);
+        slicedRect.AnchoredPosition = new Vector2(-100f, 0f);
+        var picture = sliced.AddComponent<Image>();
+        picture.Sprite = Sprite.Create(new Texture2D(8, 8), border: new Vector4(2f, 2f, 2f, 2f));
+        picture.Type = ImageType.Sliced;
+        sliced.AddComponent<STextGradient>();
         var screen = Screen();
         EngineObject.DestroyImmediate(root);
         // The quad spans 100 pixels about the middle of the window; the screen picture's rows run from the top.
         int x = screen.Width / 2, top = screen.Height / 2 - 50, bottom = screen.Height / 2 + 49;
-        float Grey(int y) => screen.GetPixel(x, y).G;
-        float low = Grey(bottom - 1), high = Grey(top + 1), middle = Grey(screen.Height / 2);
-        Console.WriteLine($"  gradient: bottom {low:F3}, middle {middle:F3}, top {high:F3}");
-        if (low > 0.05f || high < 0.95f) return $"bottom {low:F3} and top {high:F3}";
-        return MathF.Abs(middle - 0.5f) <= 0.05f ? null : $"the middle is {middle:F3}";
+        foreach (var (name, column) in new[] { ("image", x), ("nine-slice", x - 100) })
+        {
+            float Grey(int y) => screen.GetPixel(column, y).G;
+            float low = Grey(bottom - 1), high = Grey(top + 1), middle = Grey(screen.Height / 2);
+            Console.WriteLine($"  gradient on the {name}: bottom {low:F3}, middle {middle:F3}, top {high:F3}");
+            if (low > 0.05f || high < 0.95f) return $"{name}: bottom {low:F3} and top {high:F3}";
+            if (MathF.Abs(middle - 0.5f) > 0.05f) return $"{name}: the middle is {middle:F3}";
+        }
+        return null;
     }
 
     // The window's picture of the next frame, rows from the top.

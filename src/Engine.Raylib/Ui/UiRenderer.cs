@@ -132,7 +132,8 @@ internal sealed class UiRenderer
                 var cell = new EngineRect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var part = new EngineRect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
                 if (cell.Width <= 0f || cell.Height <= 0f || part.Width <= 0f || part.Height <= 0f) continue;
-                DrawTexturePro(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), System.Numerics.Vector2.Zero, 0f, tint);
+                if (c.Gradient.IsSet) GradientQuad.Draw(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), c.Gradient, c.Color.A, _screenHeight);
+                else DrawTexturePro(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), System.Numerics.Vector2.Zero, 0f, tint);
             }
     }
 
