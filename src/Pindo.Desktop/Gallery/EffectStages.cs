@@ -29,7 +29,8 @@ internal static class EffectStages
         Floor(at, GalleryKit.Mint);
         GalleryKit.Shape(PrimitiveType.Cube, at + new Vector3(-1.3f, 0.6f, 0.3f), new Vector3(1.2f, 1.2f, 1.2f), GalleryKit.Lit(GalleryKit.Coral, "Coral"));
         GalleryKit.Shape(PrimitiveType.Sphere, at + new Vector3(0.4f, 0.6f, -0.2f), new Vector3(1.2f, 1.2f, 1.2f), GalleryKit.Lit(GalleryKit.Sky, "Sky"));
-        GalleryKit.Shape(PrimitiveType.Cube, at + new Vector3(1.9f, 0.9f, 0.8f), new Vector3(0.8f, 1.8f, 0.8f), GalleryKit.Lit(GalleryKit.Butter, "Butter"));
+        // The pillar spins (Rotate) so that the blur and grey pictures are seen to be live.
+        GalleryKit.Shape(PrimitiveType.Cube, at + new Vector3(1.9f, 0.9f, 0.8f), new Vector3(0.8f, 1.8f, 0.8f), GalleryKit.Lit(GalleryKit.Butter, "Butter")).AddComponent<Rotate>();
         GalleryKit.Shape(PrimitiveType.Cube, at + new Vector3(0f, 0.02f, -1.6f), new Vector3(6f, 0.04f, 0.35f), GalleryKit.Lit(GalleryKit.Magenta, "Stripe"));
         return at + new Vector3(0f, 0.6f, 0f);
     }

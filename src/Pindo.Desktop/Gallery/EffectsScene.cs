@@ -54,7 +54,10 @@ internal static class EffectsScene
         var trailCam = EffectStages.Film("Trail", new Vector3(120.8f, 1.2f, -5f), trail);
         var before = EffectStages.Town(new Vector3(160f, 0f, 0f), "Town", 240);
         var after = EffectStages.Town(new Vector3(200f, 0f, 0f), "Merged town", 240);
+        after.SetActive(false);
         var merge = after.AddComponent<SMeshMergeManager>();
+        merge.IsAddCollider = true;
+        after.SetActive(true);
         var townBefore = EffectStages.Film("Town before", new Vector3(160f, 4.5f, -6.5f), new Vector3(160f, 0f, 0f));
         var townAfter = EffectStages.Film("Town after", new Vector3(200f, 4.5f, -6.5f), new Vector3(200f, 0f, 0f));
         var drawsBefore = EffectStages.Draws(before);
