@@ -18,7 +18,8 @@ public sealed class HostArguments
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo)
           --aa on|off         fast anti-aliasing of the 3D pictures where there is no multisampling (default on)
-          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo)
+          --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
         """;
@@ -47,6 +48,8 @@ public sealed class HostArguments
     public string? Autoplay { get; private set; }
     /// <summary>--aa: anti-aliasing of the 3D pictures (on unless "--aa off").</summary>
     public bool AntiAliasing { get; private set; } = true;
+    /// <summary>--promo: the promotion server's base address.</summary>
+    public string? Promo { get; private set; }
     /// <summary>--help.</summary>
     public bool Help { get; private set; }
 
@@ -86,6 +89,11 @@ public sealed class HostArguments
                     }
                     break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
+                case "--promo":
+                    var promo = Value();
+                    if (Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) && (promoUri.Scheme == Uri.UriSchemeHttp || promoUri.Scheme == Uri.UriSchemeHttps)) a.Promo = promo;
+                    else Fail(ref error, "--promo needs an http or https address, e.g. http://127.0.0.1:8080/AdDate/");
+                    break;
                 case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
                 case "--seed":
                     if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) a.Seed = seed;
