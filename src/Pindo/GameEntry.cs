@@ -24,6 +24,7 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        Pindo.Content.Lumbo.LumboContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());

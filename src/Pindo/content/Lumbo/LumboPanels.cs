@@ -1,0 +1,136 @@
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.UI;
+using Engine.UI.Visuals;
+using Pindo.Content.UI.Art;
+using Pindo.Content.UI.Panels.Modes;
+using Pindo.Content.UI.Panels.Play;
+using Pindo.Content.UI.Panels.Shell;
+using Pindo.Content.UI.Templates;
+using Pindo.Content.Vaxo;
+using Pindo.Lumbo;
+
+namespace Pindo.Content.Lumbo;
+
+/// <summary>Lumbo's three panels: the play screen with the steering hint, the revive panel and the result panel, in the lagoon's teal.</summary>
+internal static class LumboPanels
+{
+    private const int ScoreSize = 132;
+    private static readonly Color Ink = Color.Hex("#1F5E66");
+
+    public static readonly (string Zh, string En) DragToSteer = ("左右拖动,操控方向", "Drag left and right to steer");
+    public static readonly (string Zh, string En) TapToHop = ("点击屏幕开始跳跃", "Tap to start hopping");
+    public static readonly (string Zh, string En) Splash = ("扑通!", "Splash!");
+
+    /// <summary>Registers the three panel templates by their paths.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        UiTemplates.Register(resources, UiPlayPanel.PanelPath, Hud);
+        UiTemplates.Register(resources, UiPlayPanel.FuhuoPanelPath, Revive);
+        UiTemplates.Register(resources, UiPlayPanel.ResultPanelPath, Result);
+    }
+
+    /// <summary>The play screen: the touch area, the progress bar between the level badges, the score, the start hint "TrOperate" and the floating points.</summary>
+    public static UiNode Hud() => Ui.Panel("UiPlayPanel").Child(
+            Ui.Image("OperateImg", null, Color.Clear).Stretch(),
+            Progress(),
+            Ui.Label("ScoreShadow", "0", ScoreSize, Ink.WithAlpha(0.3f)).Anchor(0.5f, 1f).At(0f, -236f).Size(600f, 150f),
+            Ui.Label("ScoreLab", "0", ScoreSize, Color.White).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
+            StartHint(),
+            Ui.Node("FlowRoot").Stretch().Pivot(0f, 0f).Child(
+                Ui.Node("FlowTxt").Size(10f, 10f).Hidden().Child(
+                    Ui.Node("Move").Size(10f, 10f).Child(
+                        Ui.Label("Shadow", "+", 64, Ink.WithAlpha(0.3f), TextAnchor.MiddleRight).At(-56f, 106f).Size(100f, 90f),
+                        Ui.Label("Plus", "+", 64, LumboPalette.Lemon, TextAnchor.MiddleRight).At(-56f, 110f).Size(100f, 90f),
+                        Ui.Label("ScoreLab", "2", 76, LumboPalette.Lemon, TextAnchor.MiddleLeft).At(46f, 110f).Size(110f, 90f)))))
+        .Wire(go =>
+        {
+            var shadow = go.Transform.Find("ScoreShadow")!.GameObject.AddComponent<LabelShadow>();
+            shadow.Source = go.Transform.Find("ScoreLab")!.GameObject.GetComponent<Text>();
+        });
+
+    private static UiNode Progress() =>
+        Ui.Node("TrProgress").Anchor(0.5f, 1f).At(0f, -120f).Size(600f, 96f).Child(
+            Ui.Image("Track", UiArt.Track, Color.White.WithAlpha(0.9f), raycast: false).Size(470f, 40f),
+            Ui.Filled("ProgressImg", LumboArt.ProgressFill, FillMethod.Horizontal, 0f).Size(452f, 24f),
+            Badge("Badge", "CurLevelLab", 0f, 96f, LumboArt.Teal, Color.White),
+            Badge("NextBadge", "NextLevelLab", 1f, 80f, Color.White, LumboArt.TealDeep));
+
+    private static UiNode Badge(string name, string label, float side, float size, Color face, Color ink) =>
+        Ui.Node(name).Anchor(side, 0.5f).Size(size, size).Child(
+            Ui.Image("Shadow", UiArt.Disc, Ink.WithAlpha(0.25f), raycast: false).At(0f, -5f).Size(size, size),
+            Ui.Image("Ring", UiArt.Disc, Color.White, raycast: false).Stretch(),
+            Ui.Image("Face", UiArt.Disc, face, raycast: false).Stretch(7f, 7f, 7f, 7f),
+            Ui.Label(label, "1", (int)(size * 0.46f), ink).Stretch(0f, 3f, 0f, 0f));
+
+    // The start hint: a finger that sways left and right over its swipe path, and two lines on how to play.
+    private static UiNode StartHint() =>
+        Ui.Node("TrOperate").Anchor(0.5f, 0f).At(0f, 150f).Size(600f, 250f).Child(
+            Ui.Image("Bg", UiArt.Track, Ink.WithAlpha(0.5f), raycast: false).Anchor(0.5f, 0f).Size(600f, 130f),
+            PlayKit.Caption("Steer", DragToSteer, 32, Color.White).Anchor(0.5f, 0f).At(0f, 74f).Size(560f, 46f),
+            PlayKit.Caption("Start", TapToHop, 26, LumboPalette.Foam).Anchor(0.5f, 0f).At(0f, 28f).Size(560f, 40f),
+            Ui.Image("Swipe", LumboArt.Swipe, raycast: false).Anchor(0.5f, 0f).At(0f, 190f).Size(320f, 40f),
+            Ui.Icon("Left", UiIcon.ArrowLeft, 48f, Color.White).Anchor(0.5f, 0f).At(-190f, 190f),
+            Ui.Icon("Right", UiIcon.ArrowRight, 48f, Color.White).Anchor(0.5f, 0f).At(190f, 190f),
+            Ui.Node("Finger").Anchor(0.5f, 0f).At(0f, 190f).Size(90f, 90f).With<Sway>().Child(
+                Ui.Image("Tip", UiArt.Disc, Color.White, raycast: false).Size(64f, 64f),
+                Ui.Image("Core", UiArt.Disc, LumboArt.Teal, raycast: false).Size(34f, 34f)));
+
+    /// <summary>The revive panel: the dialog "Anchor_Middle" with a life ring, the score and best score, revive and skip, and "Btn_Close" (give up) under it.</summary>
+    public static UiNode Revive() => Ui.Panel("UiFuhuoPanel").Child(
+        ShellKit.Mask(),
+        Dialog("Anchor_Middle", 600f, 720f, PlayText.Continue,
+                Ui.Image("Halo", PlayArt.Halo, LumboPalette.Aqua, raycast: false).At(0f, 170f).Size(330f, 330f),
+                LifeRing().At(0f, 170f),
+                Ui.Label("ScoreLab", "", 64, UiPalette.Ink).At(0f, 20f).Size(560f, 90f),
+                Ui.Label("TipsLab", "", 30, UiPalette.InkSoft).At(0f, -42f).Size(560f, 50f),
+                PlayKit.VideoButton("Btn_Ad", PlayText.Revive, UiArt.GreenButton).At(0f, -140f),
+                PlayKit.VideoButton("Btn_Skip", PlayText.SkipLevel, UiArt.SkyButton, 400f, 104f).At(0f, -268f))
+            .At(0f, 60f),
+        PlayKit.TextButton("Btn_Close", PlayText.GiveUp).At(0f, -380f));
+
+    // A life ring bobbing on the water: red and white quarters around a hole.
+    private static UiNode LifeRing() => Ui.Node("LifeRing").Size(200f, 200f).With<Spin>(s =>
+        {
+            s.DegreesPerSecond = 0f;
+            s.PulseAmount = 0.05f;
+            s.PulseRate = 0.9f;
+        }).Child(
+        Ui.Image("Shadow", UiArt.Ring, Ink.WithAlpha(0.22f), raycast: false).At(0f, -8f).Size(200f, 200f),
+        Ui.Image("Ring", UiArt.Ring, Color.White, raycast: false).Size(200f, 200f),
+        Ui.Filled("Red1", UiArt.Ring, FillMethod.Radial360, 0.25f, UiPalette.Red).Size(200f, 200f),
+        Ui.Filled("Red2", UiArt.Ring, FillMethod.Radial360, 0.25f, UiPalette.Red, origin: 2).Size(200f, 200f),
+        PlayKit.Caption("Splash", Splash, 30, LumboArt.TealDeep).At(0f, 0f).Size(110f, 44f));
+
+    /// <summary>The result panel: the coin counter "Coin", and a dialog with the score, the level strip "TrLevels", the reward, "Btn_Ad" (×5) and "Btn_Close" (collect).</summary>
+    public static UiNode Result() => Ui.Panel("UiResultPanel").Child(
+            ShellKit.Mask(),
+            ShellKit.CoinPill("Coin").Anchor(1f, 1f).At(-28f, -34f),
+            Dialog("TrMiddle", 640f, 900f, PlayText.LevelComplete,
+                    Stars(),
+                    Ui.Label("ScoreLab", "", 40, UiPalette.Ink).Anchor(0.5f, 1f).At(0f, -204f).Size(560f, 56f),
+                    Strip().Anchor(0.5f, 1f).At(0f, -262f),
+                    PlayKit.RewardRow("Lab_Reward", PlayText.Reward).At(0f, -80f),
+                    PlayKit.VideoButton("Btn_Ad", PlayText.GetFive, UiArt.OrangeButton).At(0f, -240f),
+                    PlayKit.PlainButton("Btn_Close", PlayText.Collect, UiArt.GreenButton, 300f, 96f).At(0f, -366f))
+                .At(0f, -10f),
+            PlayKit.CoinShower("Coin/Icon").At(-70f, -104f))
+        .Wire(go => PlayKit.AimCoinShower(go, "CoinAnim", "Coin/Icon"));
+
+    // Three stars on a crest of foam over the score.
+    private static UiNode Stars() => Ui.Node("Stars").Anchor(0.5f, 1f).At(0f, -92f).Size(300f, 100f).Child(
+        Ui.Image("Foam", LumboArt.Swipe, LumboPalette.Aqua, raycast: false).At(0f, -34f).Size(320f, 40f),
+        Ui.Icon("StarL", UiIcon.Star, 74f, UiPalette.Gold).At(-96f, -8f).Rotate(14f),
+        Ui.Icon("StarM", UiIcon.Star, 96f, UiPalette.Gold).At(0f, 6f),
+        Ui.Icon("StarR", UiIcon.Star, 74f, UiPalette.Gold).At(96f, -8f).Rotate(-14f));
+
+    private static UiNode Strip() => Ui.Node("TrLevels").Size(620f, 170f).Child([.. LevelStripLayout.Build().Children])
+        .Wire(go => go.Transform.LocalScale = new Vector3(0.86f, 0.86f, 1f));
+
+    // A cream card with Lumbo's teal ribbon over its top edge.
+    private static UiNode Dialog(string name, float width, float height, (string Zh, string En) title, params UiNode[] parts) =>
+        Ui.Node(name).Size(width, height).Child(Ui.Card("Card").Stretch()).Child(parts).Child(
+            Ui.Image("Ribbon", RibbonArt.For(MenuLook.Lumbo), raycast: false).Anchor(0.5f, 1f).At(0f, 46f).Size(480f, 116f).Child(
+                PlayKit.Caption("Title", title, 42, Color.White).Stretch(34f, 22f, 34f, 8f)));
+}

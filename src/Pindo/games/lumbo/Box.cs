@@ -1,0 +1,41 @@
+using Engine.Animation;
+using Engine.Mathematics;
+using Engine.Tweens;
+using KtEngine;
+
+namespace Pindo.Lumbo;
+
+/// <summary>One box of the Lumbo course: it slides in from ahead, carries its centre marker from the start, plays its landing animation once landed on, and judges the landing.</summary>
+public class Box : HopBox
+{
+    public const string BoxAnimPath = "Lumbo/Art/Anim/BoxAnim";
+    public const string CorePath = "Lumbo/Prefabs/Core";
+    /// <summary>How far ahead (along +z) a new box starts its slide.</summary>
+    public const float SlideDistance = 20f;
+    public const float SlideTime = 0.5f;
+
+    protected override GameObject? HitEffectPrefab => SceneTools.JumpTxPrefab;
+
+    protected override HopBox? StartBox => SceneTools.CurBox;
+
+    protected override void Awake()
+    {
+        BindBody("Lumbo Box");
+        if (Anim is not null)
+        {
+            var set = SResources.Load<AnimationSet>(BoxAnimPath);
+            if (set is null) Log.Warning("Lumbo Box: there is no animation set \"" + BoxAnimPath + "\"");
+            else Anim.Controller = set;
+            Anim.Enabled = false;
+        }
+        CoreIbj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(CorePath));
+    }
+
+    /// <summary>The slide-in: the box starts 20 units further along +z and glides back to its place in 0.5 s.</summary>
+    public void CreateAnim()
+    {
+        var p = Transform.Position;
+        Transform.Position = p + new Vector3(0f, 0f, SlideDistance);
+        Transform.TweenMove(p, SlideTime);
+    }
+}

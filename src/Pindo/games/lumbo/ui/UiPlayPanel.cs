@@ -1,0 +1,189 @@
+using System.Globalization;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Tweens;
+using Engine.UI.Visuals;
+using KtEngine;
+
+namespace Pindo.Lumbo;
+
+/// <summary>Lumbo's play screen: the first touch (or the space bar) starts the hopping, drags (or the arrow and A/D keys) steer the figure while it is in the air; it shows the score, the floating points, the level and its progress, and ends the run with the revive or the result panel.</summary>
+/// <remarks>
+/// Steering reaches the figure once a frame at most, only while it is in the air and alive. In level mode the progress
+/// reaching 1 after a scoring landing wins: the win camera 0.2 s later, the result panel 2 s later.
+/// </remarks>
+public class UiPlayPanel : UiBasePlayPanel
+{
+    public const string PanelPath = "Lumbo/UI/UiPlayPanel";
+    public const string FuhuoPanelPath = "Lumbo/UI/UiFuhuoPanel";
+    public const string ResultPanelPath = "Lumbo/UI/UiResultPanel";
+    /// <summary>How far the floating points rise, in canvas units.</summary>
+    public const float FlowRise = 160f;
+    public const float FlowTime = 0.4f;
+    public const float WinCameraDelay = 0.2f;
+    public const float ResultDelay = 2f;
+
+    public Image? OperateImg;
+    public GameObject? TrOperate;
+    public Text? ScoreLab;
+    public GameObject? TrFlowTx;
+    public Player? Player;
+    public GameObject? TrProgress;
+    public Image? ProgressImg;
+    public Text? CurLevelLab;
+
+    [NonCloned] private Text? _flowScoreLab;
+    [NonCloned] private Transform? _flowMover;
+    [NonCloned] private Action? _flowDone;
+    [NonCloned] private Action? _winCamera;
+    [NonCloned] private Action? _openResult;
+    [NonCloned] private float _dragDir;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Transform.SetAsFirstSibling();
+        Player = SceneTools.Player;
+        OperateImg = Part("OperateImg")?.GetComponent<Image>();
+        TrOperate = Part("TrOperate");
+        ScoreLab = Part("ScoreLab")?.GetComponent<Text>();
+        TrFlowTx = Part("FlowTxt");
+        TrProgress = Part("TrProgress");
+        ProgressImg = Part("ProgressImg")?.GetComponent<Image>();
+        CurLevelLab = Part("CurLevelLab")?.GetComponent<Text>();
+        if (TrFlowTx is not null)
+        {
+            _flowMover = TrFlowTx.Transform.ChildCount > 0 ? TrFlowTx.Transform.GetChild(0) : null;
+            _flowScoreLab = TrFlowTx.Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
+            TrFlowTx.SetActive(false);
+        }
+        if (OperateImg is not null)
+        {
+            OperateImg.GameObject.OnDown(_ => StartHandler());
+            OperateImg.GameObject.OnDrag(DragHandler);
+        }
+        var data = LocalDataCore.Data;
+        TrProgress?.SetActive(data.Mode == 2);
+        if (ProgressImg is not null) ProgressImg.FillAmount = SceneTools.GetProgress();
+        if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
+        if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
+            next.Content = (data.CurLevel + 1).ToString(CultureInfo.InvariantCulture);
+        _flowDone = FlowDone;
+        _winCamera = SceneTools.SetGameWinCamera;
+        _openResult = OpenResult;
+        EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
+        EventControl.AddListener<int>(this, "GameAddScore", AddScoreHandler);
+        LocalDataCore.GameOver = false;
+        SendPlayEvents(data.Mode);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (ScoreLab is not null) ScoreLab.Content = "0";
+    }
+
+    /// <summary>Keeps the floating points over the figure; the space bar starts like a touch; the steering of this frame reaches a figure in the air.</summary>
+    protected override void Update()
+    {
+        var player = LivePlayer;
+        if (TrFlowTx is not null && player is not null) PlayHud.SetScreenPoint(TrFlowTx.Transform, player.Transform);
+        if (Input.GetKeyDown(KeyCode.Space)) StartHandler();
+        var dir = _dragDir;
+        _dragDir = 0f;
+        if (dir == 0f) dir = KeyDirection();
+        if (dir != 0f && player is { IsAnimFinish: false, IsDead: false }) player.DragHandler(dir);
+    }
+
+    /// <summary>A touch on the screen: while the start hint shows, the hopping starts and the hint goes.</summary>
+    public void StartHandler()
+    {
+        if (TrOperate is null || !TrOperate.ActiveSelf) return;
+        TrOperate.SetActive(false);
+        SceneTools.GameStart();
+    }
+
+    /// <summary>A drag on the screen: it starts the hopping like a touch, and its sideways movement steers the figure in this frame.</summary>
+    public void DragHandler(Vector2 delta)
+    {
+        StartHandler();
+        if (delta.X != 0f) _dragDir = delta.X;
+    }
+
+    /// <summary>Points scored: they float up over the figure; in level mode the bar fills and a full bar wins the level.</summary>
+    public void AddScoreHandler(int score)
+    {
+        if (TrFlowTx is not null)
+        {
+            TrFlowTx.SetActive(true);
+            if (_flowScoreLab is not null) _flowScoreLab.Content = score.ToString(CultureInfo.InvariantCulture);
+            if (_flowMover is not null)
+            {
+                // A new score takes over from one still rising.
+                Tweening.Kill(_flowMover);
+                _flowMover.LocalPosition = Vector3.Zero;
+                _flowMover.TweenLocalMoveY(FlowRise, FlowTime).SetEase(Ease.OutCirc).OnComplete(_flowDone);
+            }
+        }
+        if (LocalDataCore.Data.Mode != 2) return;
+        var progress = SceneTools.GetProgress();
+        Log.Debug("AddScoreHandler: " + progress.ToString(CultureInfo.InvariantCulture));
+        if (ProgressImg is not null) ProgressImg.FillAmount = progress;
+        if (progress < 1f) return;
+        LocalDataCore.GameOver = true;
+        GameObject.Invoke(WinCameraDelay, _winCamera!);
+        GameObject.Invoke(ResultDelay, _openResult!);
+    }
+
+    /// <summary>The figure died: the revive panel opens over the play screen.</summary>
+    public void DeadHandler() => NewChildPanel<UiFuhuoPanel>(FuhuoPanelPath)?.Show();
+
+    protected override void OnDestroy()
+    {
+        EventControl.RemvoeListener(this);
+        base.OnDestroy();
+    }
+
+    private static float KeyDirection()
+    {
+        var dir = 0f;
+        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A)) dir -= 1f;
+        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)) dir += 1f;
+        return dir;
+    }
+
+    private void FlowDone()
+    {
+        if (ScoreLab is not null && LivePlayer is { } player) ScoreLab.Content = player.Score.ToString(CultureInfo.InvariantCulture);
+        TrFlowTx?.SetActive(false);
+        if (_flowMover is not null) _flowMover.LocalPosition = Vector3.Zero;
+    }
+
+    private void OpenResult()
+    {
+        if (!IsAlive(ParentPanel))
+        {
+            Log.Error("Lumbo UiPlayPanel: there is no common menu panel to open the result panel in");
+            return;
+        }
+        ParentPanel!.NewChildPanel<UiResultPanel>(ResultPanelPath)?.Show();
+        CloseImmediate();
+    }
+
+    // The figure of this run; a figure made since (the scene was reset) takes over.
+    private Player? LivePlayer
+    {
+        get
+        {
+            if (!IsAlive(Player)) Player = IsAlive(SceneTools.Player) ? SceneTools.Player : null;
+            return Player;
+        }
+    }
+
+    private GameObject? Part(string name)
+    {
+        var part = Transform.GetChildByName(name);
+        if (part is null) Log.Error("Lumbo UiPlayPanel: the panel has no part \"" + name + "\"");
+        return part?.GameObject;
+    }
+}
