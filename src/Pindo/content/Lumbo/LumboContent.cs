@@ -11,6 +11,7 @@ public static class LumboContent
     public const string SceneCanvasPath = Pindo.Lumbo.SceneTools.SceneCanvasPath;
     public const string CorePath = Pindo.Lumbo.Box.CorePath;
     public const string BoxAnimPath = Pindo.Lumbo.Box.BoxAnimPath;
+    public const string RipplePath = Pindo.Lumbo.Box.RipplePath;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -18,6 +19,7 @@ public static class LumboContent
         resources.Register(BoxAnimPath, static () => LumboTemplates.BoxAnimation());
         resources.Register(SceneCanvasPath, () => LumboTemplates.SceneCanvas(kit, resources.Load<AnimationSet>(BoxAnimPath)!));
         resources.Register(CorePath, () => LumboTemplates.Core(kit));
+        resources.Register(RipplePath, () => LumboTemplates.Ripple(kit));
         LumboPanels.Register(resources);
     }
 }

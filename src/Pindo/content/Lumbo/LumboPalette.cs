@@ -13,8 +13,8 @@ internal static class LumboPalette
     public static readonly Color Lemon = Color.Hex("#FFE98A");
     public static readonly Color White = Color.Hex("#FFFFFF");
 
-    public static readonly Color Water = Color.Hex("#4BB9C4");
-    public static readonly Color WaterCentre = Color.Hex("#A6EBE0");
+    public static readonly Color Water = Color.Hex("#3FA9C2");
+    public static readonly Color WaterCentre = Color.Hex("#7ED8D0");
     public static readonly Color SkyTop = Color.Hex("#A9DCFF");
     public static readonly Color SkyBottom = Color.Hex("#D4F7E6");
     public static readonly Color AmbientSky = Color.Hex("#B2DDF0");

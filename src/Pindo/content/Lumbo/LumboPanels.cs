@@ -66,16 +66,17 @@ internal static class LumboPanels
 
     // The start hint: a finger that sways left and right over its swipe path, and two lines on how to play.
     private static UiNode StartHint() =>
-        Ui.Node("TrOperate").Anchor(0.5f, 0f).At(0f, 150f).Size(600f, 250f).Child(
-            Ui.Image("Bg", UiArt.Track, Ink.WithAlpha(0.5f), raycast: false).Anchor(0.5f, 0f).Size(600f, 130f),
-            PlayKit.Caption("Steer", DragToSteer, 32, Color.White).Anchor(0.5f, 0f).At(0f, 74f).Size(560f, 46f),
-            PlayKit.Caption("Start", TapToHop, 26, LumboPalette.Foam).Anchor(0.5f, 0f).At(0f, 28f).Size(560f, 40f),
-            Ui.Image("Swipe", LumboArt.Swipe, raycast: false).Anchor(0.5f, 0f).At(0f, 190f).Size(320f, 40f),
-            Ui.Icon("Left", UiIcon.ArrowLeft, 48f, Color.White).Anchor(0.5f, 0f).At(-190f, 190f),
-            Ui.Icon("Right", UiIcon.ArrowRight, 48f, Color.White).Anchor(0.5f, 0f).At(190f, 190f),
-            Ui.Node("Finger").Anchor(0.5f, 0f).At(0f, 190f).Size(90f, 90f).With<Sway>().Child(
-                Ui.Image("Tip", UiArt.Disc, Color.White, raycast: false).Size(64f, 64f),
-                Ui.Image("Core", UiArt.Disc, LumboArt.Teal, raycast: false).Size(34f, 34f)));
+        Ui.Node("TrOperate").Anchor(0.5f, 0f).At(0f, 120f).Size(600f, 220f).Child(
+            Ui.Image("Bg", UiArt.Track, Ink.WithAlpha(0.5f), raycast: false).Stretch(),
+            Ui.Image("Swipe", LumboArt.Swipe, raycast: false).Anchor(0.5f, 1f).At(0f, -52f).Size(320f, 40f),
+            Ui.Icon("Left", UiIcon.ArrowLeft, 44f, Color.White).Anchor(0.5f, 1f).At(-200f, -52f),
+            Ui.Icon("Right", UiIcon.ArrowRight, 44f, Color.White).Anchor(0.5f, 1f).At(200f, -52f),
+            Ui.Node("Finger").Anchor(0.5f, 1f).At(0f, -52f).Size(70f, 70f).With<Sway>().Child(
+                Ui.Image("Shadow", UiArt.Disc, Ink.WithAlpha(0.3f), raycast: false).At(0f, -5f).Size(62f, 62f),
+                Ui.Image("Tip", UiArt.Disc, Color.White, raycast: false).Size(62f, 62f),
+                Ui.Image("Core", UiArt.Disc, LumboArt.Teal, raycast: false).Size(30f, 30f)),
+            PlayKit.Caption("Steer", DragToSteer, 32, Color.White).Anchor(0.5f, 0f).At(0f, 66f).Size(560f, 46f),
+            PlayKit.Caption("Start", TapToHop, 26, LumboPalette.Foam).Anchor(0.5f, 0f).At(0f, 24f).Size(560f, 40f));
 
     /// <summary>The revive panel: the dialog "Anchor_Middle" with a life ring, the score and best score, revive and skip, and "Btn_Close" (give up) under it.</summary>
     public static UiNode Revive() => Ui.Panel("UiFuhuoPanel").Child(

@@ -46,7 +46,7 @@ internal static class LumboTemplates
 
         var water = PropBuilder.Child(rig, "Lagoon");
         // Pale shallows under the course that deepen into teal towards the horizon; it follows the rig.
-        water.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh("lagoon", () => SoftMeshes.GlowDisc(WaterRadius, 34f, WaterCentre, Water));
+        water.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh("lagoon", () => SoftMeshes.GlowDisc(WaterRadius, 60f, WaterCentre, Water));
         var waterRenderer = water.GameObject.AddComponent<MeshRenderer>();
         waterRenderer.SharedMaterial = kit.Lit(White);
         waterRenderer.CastShadows = false;
@@ -55,6 +55,8 @@ internal static class LumboTemplates
         var floorCollider = floor.GameObject.AddComponent<BoxCollider>();
         floorCollider.Size = new Vector3(WaterRadius * 2f, 1f, WaterRadius * 2f);
         floorCollider.Center = new Vector3(0f, FloorY - 0.5f, 0f);
+
+        Waves(kit, root.Transform, rig);
 
         var start = VaxoTemplates.Box(kit, Start, boxAnim, "TrStartPoint");
         start.Transform.SetParent(root.Transform, false);
@@ -67,6 +69,41 @@ internal static class LumboTemplates
         light.Intensity = 0.95f;
         light.ShadowStrength = 0.4f;
         sun.LocalRotation = Quaternion.Euler(LightEuler);
+        return root;
+    }
+
+    // Soft foam crests scattered over the water in the world, kept around the rig by their component.
+    private static void Waves(VaxoKit kit, Transform root, Transform rig)
+    {
+        var field = PropBuilder.Child(root, "Waves");
+        var waves = field.GameObject.AddComponent<Wavelets>();
+        waves.Rig = rig;
+        var parts = new PropBuilder(kit, field);
+        var random = new Random(11);
+        var crest = kit.Mesh("wave crest", () => SoftMeshes.Annulus(0.9f, 1f, 24));
+        var material = kit.Clear(Foam.WithAlpha(0.35f));
+        for (var i = 0; i < 42; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (3.2f + (float)random.NextDouble() * 14f);
+            var z = -waves.Behind + waves.Span * i / 42f + (float)random.NextDouble() * 1.5f;
+            var size = 0.45f + (float)random.NextDouble() * 0.6f;
+            parts.Part("crest", crest, material, new Vector3(x, 0.005f, z), new Vector3(size * 1.8f, 1f, size), default, shadows: false);
+        }
+    }
+
+    /// <summary>A ring of foam where a box floats on the water, breathing slowly.</summary>
+    public static GameObject Ripple(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("Ripple");
+        var ring = PropBuilder.Child(root.Transform, "Ring");
+        var parts = new PropBuilder(kit, ring);
+        parts.Part("foam", kit.Annulus(1.0f, 1.22f), kit.Clear(Foam.WithAlpha(0.7f)), new Vector3(0f, 0.01f, 0f), Vector3.One, default, shadows: false);
+        parts.Part("wake", kit.Annulus(1.3f, 1.4f), kit.Clear(Foam.WithAlpha(0.35f)), new Vector3(0f, 0.008f, 0f), Vector3.One, default, shadows: false);
+        var spin = ring.GameObject.AddComponent<Spin>();
+        spin.DegreesPerSecond = 0f;
+        spin.PulseAmount = 0.05f;
+        spin.PulseRate = 0.7f;
         return root;
     }
 

@@ -7,7 +7,7 @@ namespace Pindo.Content.Lumbo;
 public sealed class Sway : Behaviour
 {
     /// <summary>How far either way, in canvas units.</summary>
-    public float Reach = 150f;
+    public float Reach = 140f;
     /// <summary>Seconds for one full sway there and back.</summary>
     public float Period = 1.6f;
 

@@ -10,6 +10,8 @@ public class Box : HopBox
 {
     public const string BoxAnimPath = "Lumbo/Art/Anim/BoxAnim";
     public const string CorePath = "Lumbo/Prefabs/Core";
+    /// <summary>The foam ring round a box floating on the lagoon, scaled to its width.</summary>
+    public const string RipplePath = "Lumbo/Prefabs/Ripple";
     /// <summary>How far ahead (along +z) a new box starts its slide.</summary>
     public const float SlideDistance = 20f;
     public const float SlideTime = 0.5f;
@@ -29,6 +31,8 @@ public class Box : HopBox
             Anim.Enabled = false;
         }
         CoreIbj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(CorePath));
+        var ripple = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(RipplePath));
+        if (ripple is not null) ripple.Transform.LocalScale = new Vector3(Size * 0.5f, 1f, Size * 0.5f);
     }
 
     /// <summary>The slide-in: the box starts 20 units further along +z and glides back to its place in 0.5 s.</summary>
