@@ -89,8 +89,8 @@ public partial class SceneTools : BaseSceneTools
         FollowFigure();
     }
 
-    /// <summary>Keeps the camera rig level with the figure along z, on the centre line.</summary>
-    protected override void Update() => FollowFigure();
+    /// <summary>Keeps the camera rig level with the figure along z, on the centre line, once the figure has moved this frame.</summary>
+    protected override void LateUpdate() => FollowFigure();
 
     /// <summary>Starts the level's step count: no box landed on yet of CurLevel × 2 + 8.</summary>
     public static void SetStep()
