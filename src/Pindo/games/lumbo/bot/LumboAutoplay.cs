@@ -1,7 +1,6 @@
 using Engine.Mathematics;
 using Engine.Timing;
 using Engine.UI.Events;
-using KtEngine;
 
 namespace Pindo.Lumbo;
 
@@ -9,14 +8,11 @@ namespace Pindo.Lumbo;
 /// <remarks>
 /// It clicks "3" in the main menu and "Btn_Tap" in the mode menu; on the play screen it touches the touch area
 /// "OperateImg" to start and, while the figure is in the air, drags on it towards the box ahead's centre (with a small
-/// planned error, and now and then no steering at all, so that it misses); it answers the revive panel (revive, then
-/// skip or give up on later deaths), collects the result (every other time through the ×5 video) and the skin popups.
-/// Clicks and drags are pointer events sent to the objects themselves, so they work in a window and headless alike.
+/// planned error, and now and then no steering at all, so that it misses); the panels are answered as every attract
+/// mode answers them.
 /// </remarks>
-public sealed class LumboAutoplay : Behaviour
+public sealed class LumboAutoplay : AttractMode<UiPlayPanel, UiFuhuoPanel, UiResultPanel, UiMenuPanel>
 {
-    /// <summary>Seconds between two clicks on menus and panels, so that each screen can be seen.</summary>
-    public float ClickPause = 0.8f;
     /// <summary>Largest planned error of a landing, in units (uniform either way).</summary>
     public float AimError = 0.3f;
     /// <summary>The chance that a hop is not steered at all.</summary>
@@ -24,22 +20,19 @@ public sealed class LumboAutoplay : Behaviour
     /// <summary>The drag of one frame of steering, in screen pixels.</summary>
     public const float DragPixels = 12f;
 
-    [NonCloned] private float _wait;
-    [NonCloned] private UiPlayPanel? _hud;
-    [NonCloned] private GameObject? _touch;
     [NonCloned] private bool _inAir;
     [NonCloned] private bool _steers;
     [NonCloned] private float _aimOffset;
     [NonCloned] private int _hops;
-    [NonCloned] private int _deaths;
-    [NonCloned] private int _results;
-    [NonCloned] private PointerEventData? _pointer;
 
     /// <summary>Hops steered (or left alone) so far.</summary>
     public int Hops => _hops;
 
-    /// <summary>Clicks made on menus and panels so far.</summary>
-    public int Clicks { get; private set; }
+    protected override string GameButton => "3";
+
+    protected override string StartButton => "Btn_Tap";
+
+    protected override int Mode => LocalDataCore.Data.Mode;
 
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
     public static LumboAutoplay Install(World world)
@@ -50,30 +43,19 @@ public sealed class LumboAutoplay : Behaviour
         return go.AddComponent<LumboAutoplay>();
     }
 
-    protected override void Update()
-    {
-        if (IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid())
-        {
-            Play();
-            return;
-        }
-        _hud = null;
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0f) return;
-        _wait = ClickPause;
-        Answer();
-    }
+    protected override void LeavePlay() => _inAir = false;
 
     // Touches to start while the hint shows; in the air, drags towards the aim beside the centre ahead.
-    private void Play()
+    protected override void Play(UiPlayPanel hud)
     {
+        var touch = hud.OperateImg?.GameObject;
         var player = SceneTools.Player;
         var target = SceneTools.NewBox;
-        if (_touch is null || !IsAlive(player) || !IsAlive(target)) return;
-        if (_hud!.TrOperate is { ActiveSelf: true })
+        if (touch is null || !IsAlive(player) || !IsAlive(target)) return;
+        if (hud.TrOperate is { ActiveSelf: true })
         {
-            Send(_touch, ExecuteEvents.PointerDownHandler);
-            Send(_touch, ExecuteEvents.PointerUpHandler);
+            Send(touch, ExecuteEvents.PointerDownHandler);
+            Send(touch, ExecuteEvents.PointerUpHandler);
             return;
         }
         var flying = !player!.IsAnimFinish && !player.IsDead;
@@ -86,62 +68,6 @@ public sealed class LumboAutoplay : Behaviour
         _inAir = flying;
         if (!flying || !_steers) return;
         var dir = SteerAim.Direction(player, target!.Transform.Position.X + _aimOffset);
-        if (dir == 0f) return;
-        _pointer ??= new PointerEventData(EventSystem.Current!) { Button = InputButton.Left };
-        _pointer.Delta = new Vector2(dir * DragPixels, 0f);
-        Send(_touch, ExecuteEvents.DragHandler);
-    }
-
-    // What is on screen decides the next click, topmost panel first.
-    private void Answer()
-    {
-        if (FindFirstObjectByType<UiNewSkinPanel>() is { } newSkin) { Click(newSkin.GameObject, "Btn_Close"); return; }
-        if (FindFirstObjectByType<UiUnlockSkinPanel>() is { } unlock) { Click(unlock.GameObject, "Btn_Use"); return; }
-        if (FindFirstObjectByType<UiFuhuoPanel>() is { } revive) { AnswerRevive(revive); return; }
-        if (FindFirstObjectByType<UiResultPanel>() is { } result)
-        {
-            if (!result.IsGranting && Click(result.GameObject, _results % 2 == 0 ? "Btn_Ad" : "Btn_Close")) _results++;
-            return;
-        }
-        if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
-        {
-            _hud = hud;
-            _touch = hud.OperateImg?.GameObject;
-            _inAir = false;
-            return;
-        }
-        if (FindFirstObjectByType<UiMenuPanel>() is { } menu) { Click(menu.GameObject, "Btn_Tap"); return; }
-        if (FindFirstObjectByType<Pindo.UiMenuPanel>() is { } main) Click(main.GameObject, "3");
-    }
-
-    private void AnswerRevive(UiFuhuoPanel revive)
-    {
-        // Deaths take turns: a revive, then a skip of the level (level mode) or a give-up, then a give-up.
-        var turn = _deaths % 3;
-        var name = turn == 0 ? "Btn_Ad" : turn == 1 && LocalDataCore.Data.Mode == 2 ? "Btn_Skip" : "Btn_Close";
-        if (Click(revive.GameObject, name)) _deaths++;
-    }
-
-    // A panel over the play screen (the revive panel) takes the turn.
-    private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
-
-    // Clicks the active button of that name below a panel; false when it is not there (yet).
-    private bool Click(GameObject panel, string button)
-    {
-        var btn = panel.Transform.GetChildByName(button)?.GameObject;
-        if (btn is null || !btn.ActiveInHierarchy) return false;
-        Send(btn, ExecuteEvents.PointerDownHandler);
-        Send(btn, ExecuteEvents.PointerUpHandler);
-        Send(btn, ExecuteEvents.PointerClickHandler);
-        Clicks++;
-        return true;
-    }
-
-    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class
-    {
-        var system = EventSystem.Current;
-        if (system is null) return;
-        _pointer ??= new PointerEventData(system) { Button = InputButton.Left };
-        ExecuteEvents.Execute(target, _pointer, function);
+        if (dir != 0f) Send(touch, ExecuteEvents.DragHandler, new Vector2(dir * DragPixels, 0f));
     }
 }
