@@ -1,5 +1,6 @@
 using Engine.Mathematics;
 using Engine.Rendering;
+using KtEngine;
 
 namespace Pindo;
 
@@ -31,5 +32,25 @@ public static class PlayHud
             offset = new Vector3(20f, 10f, 0f);
         }
         text.LocalPosition = new Vector3(p.X, p.Y, 0f) + offset;
+    }
+
+    /// <summary>The descendant object of that name of a play screen, or none (logged).</summary>
+    public static GameObject? Part(UiPanel hud, string name)
+    {
+        var part = hud.Transform.GetChildByName(name);
+        if (part is null) Log.Error(hud.GetType().FullName + ": the panel has no part \"" + name + "\"");
+        return part?.GameObject;
+    }
+
+    /// <summary>Opens the result panel <typeparamref name="TResult"/> from <paramref name="path"/> in the play screen's parent (the common menu panel) and closes the play screen at once.</summary>
+    public static void OpenResult<TResult>(UiPanel hud, string path) where TResult : UiPanel, new()
+    {
+        if (!EngineObject.IsAlive(hud.ParentPanel))
+        {
+            Log.Error(hud.GetType().FullName + ": there is no common menu panel to open the result panel in");
+            return;
+        }
+        hud.ParentPanel!.NewChildPanel<TResult>(path)?.Show();
+        hud.CloseImmediate();
     }
 }
