@@ -29,6 +29,8 @@ public class Box : HopBox
             if (set is null) Log.Warning("Lumbo Box: there is no animation set \"" + BoxAnimPath + "\"");
             else Anim.Controller = set;
             Anim.Enabled = false;
+            // The landing plays once and ends at rest: the animator need not run on after it.
+            Anim.OnStateEnd += static (anim, _) => anim.Enabled = false;
         }
         CoreIbj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(CorePath));
         var ripple = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(RipplePath));

@@ -23,6 +23,8 @@ public partial class SceneTools
         [.. Enumerable.Range(0, BoxKinds + 1).Select(static i => BoxPathPrefix + i.ToString(CultureInfo.InvariantCulture))];
 
     private static readonly Action OnLanded = Landed;
+    // The box left behind at the landing before the last one: out of the camera's view from the next landing on.
+    private static Box? _passed;
     private static readonly Action HopAgain = GameStart;
 
     /// <summary>The course of a (re)started level: the start box, then four boxes ahead in place.</summary>
@@ -87,6 +89,9 @@ public partial class SceneTools
     private static void Landed()
     {
         CurStep += 1;
+        // Boxes well behind the figure are put to sleep (a reset still finds and destroys them), so a long run costs no more a frame than a short one.
+        if (IsAlive(_passed) && _passed!.Transform.Parent == TrBoxs) _passed.GameObject.SetActive(false);
+        _passed = BoxsList.Count > 0 ? BoxsList[0] : null;
         if (BoxsList.Count > 0) BoxsList.RemoveAt(0);
         if (IsAlive(NewBox) && NewBox!.Anim is not null) NewBox.Anim.Enabled = true;
         Log.Debug("CurStep: " + CurStep.ToString(CultureInfo.InvariantCulture));

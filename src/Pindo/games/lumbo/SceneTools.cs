@@ -51,6 +51,7 @@ public partial class SceneTools : BaseSceneTools
         SumSetp = 0;
         DirLight = null;
         BoxsList = [];
+        _passed = null;
     });
 
     /// <summary>Builds the scene root under the persistent scene holder and attaches the controller; the course is built on the controller's first frame.</summary>
