@@ -56,6 +56,10 @@ public sealed class CourseTests
         Assert.Same(made[9], w.NewBox);
         Assert.Equal(10, SceneTools.TrBoxs!.ChildCount);
         Assert.Equal(10, w.Scores.Count);
+        // Boxes left well behind sleep until a reset clears them; the last two passed and the goal stay awake.
+        Assert.Equal(8, made.Count(b => !b.GameObject.ActiveSelf));
+        Assert.True(made[8].GameObject.ActiveSelf && made[9].GameObject.ActiveSelf);
+        Assert.All(made, b => Assert.False(b.Anim!.Enabled && b.GameObject.ActiveSelf && b != made[9]));
     }
 
     [Fact]
