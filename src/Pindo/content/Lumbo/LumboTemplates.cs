@@ -30,19 +30,10 @@ internal static class LumboTemplates
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet boxAnim)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        root.AddComponent<LumboLook>();
+        VaxoTemplates.Look(root, SkyTop, SkyBottom, AmbientSky, AmbientGround);
         PropBuilder.Child(root.Transform, "TrBoxs");
 
-        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        var cam = PropBuilder.Child(rig, "Main Camera");
-        cam.GameObject.Tag = "MainCamera";
-        var camera = cam.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 220f;
-        cam.LocalPosition = Pindo.Lumbo.SceneTools.MenuCameraPosition;
-        cam.LocalRotation = Quaternion.Euler(Pindo.Lumbo.SceneTools.MenuCameraEuler);
+        var rig = VaxoTemplates.FollowCamera(root.Transform, CameraFieldOfView, 220f, Pindo.Lumbo.SceneTools.MenuCameraPosition, Pindo.Lumbo.SceneTools.MenuCameraEuler);
 
         var water = PropBuilder.Child(rig, "Lagoon");
         // Pale shallows under the course that deepen into teal towards the horizon; it follows the rig.
@@ -62,13 +53,7 @@ internal static class LumboTemplates
         start.Transform.SetParent(root.Transform, false);
         start.AddComponent<Pindo.Lumbo.Box>();
 
-        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
-        var light = sun.GameObject.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = KeyLight;
-        light.Intensity = 0.95f;
-        light.ShadowStrength = 0.4f;
-        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        VaxoTemplates.Sun(root.Transform, LightEuler, KeyLight, 0.95f, 0.4f);
         return root;
     }
 

@@ -57,26 +57,10 @@ public partial class SceneTools : BaseSceneTools
     /// <summary>Builds the scene root under the persistent scene holder and attaches the controller; the course is built on the controller's first frame.</summary>
     public static void Init()
     {
-        Engine.Physics.Physics.Gravity = new Vector3(0f, -9.8f, 0f);
-        RenderSettings.ShadowDistance = LocalDataCore.ShadowDistance;
-
-        var template = SResources.Load<GameObject>(SceneCanvasPath);
-        if (template is null)
-        {
-            Log.Error("Lumbo SceneTools.Init: there is no scene template \"" + SceneCanvasPath + "\"");
-            return;
-        }
-        SceneCanvas = GetSceneRoot().GameObject.CreateLocalChildByPrefab(template);
-        SceneCanvas!.AddComponent<SceneTools>();
-
-        var root = SceneCanvas.Transform;
-        TrBoxs = root.GetChildByName("TrBoxs");
-        TrFollowCamera = root.GetChildByName("FollowCamera");
-        TrStartPoint = root.GetChildByName("TrStartPoint");
+        SceneCanvas = HopScene.CreateRoot<SceneTools>(SceneCanvasPath, LocalDataCore.ShadowDistance, "Lumbo");
+        if (SceneCanvas is null) return;
+        (TrBoxs, TrFollowCamera, TrStartPoint, DirLight) = HopScene.Parts(SceneCanvas, "Lumbo");
         JumpTxPrefab = SResources.Load<GameObject>(JumpTxPath);
-        DirLight = SceneCanvas.GetComponentInChildren<Light>(includeInactive: true);
-        if (TrBoxs is null || TrFollowCamera is null || TrStartPoint is null)
-            Log.Error("Lumbo SceneTools.Init: the scene template lacks \"TrBoxs\", \"FollowCamera\" or \"TrStartPoint\"");
     }
 
     /// <summary>The start: the step count, the figure on the start box, the save loop and four boxes ahead.</summary>
@@ -101,20 +85,7 @@ public partial class SceneTools : BaseSceneTools
     }
 
     /// <summary>Creates the figure on the start box with the worn skin.</summary>
-    public static void LoadPlayer()
-    {
-        if (!IsAlive(SceneCanvas)) return;
-        var template = SResources.Load<GameObject>(PlayerPath);
-        if (template is null)
-        {
-            Log.Error("Lumbo SceneTools.LoadPlayer: there is no player template \"" + PlayerPath + "\"");
-            return;
-        }
-        var go = SceneCanvas!.CreateLocalChildByPrefab(template)!;
-        Player = go.AddComponent<Player>();
-        Player.ChangeSkin(WornSkinPath());
-        go.Transform.Position = new Vector3(0f, HopPlayer.StandY, 0f);
-    }
+    public static void LoadPlayer() => Player = HopScene.LoadPlayer<Player>(SceneCanvas, PlayerPath, "Lumbo") ?? Player;
 
     /// <summary>The level's progress: boxes landed on over boxes in the level.</summary>
     public static float GetProgress() => SumSetp > 0 ? (float)CurStep / SumSetp : 0f;
@@ -129,7 +100,7 @@ public partial class SceneTools : BaseSceneTools
     /// <summary>A skin change from the shop: the figure puts on the worn skin at once.</summary>
     public override void ChangeSkinHandler()
     {
-        if (IsAlive(Player)) Player!.ChangeSkin(WornSkinPath());
+        if (IsAlive(Player)) Player!.ChangeSkin(HopScene.WornSkinPath());
     }
 
     /// <summary>The revive: the figure stands on the centre of the box it missed at once, and hops on 1 s later.</summary>
@@ -162,5 +133,4 @@ public partial class SceneTools : BaseSceneTools
         TrFollowCamera!.Position = new Vector3(0f, 0f, Player!.Transform.Position.Z);
     }
 
-    private static string? WornSkinPath() => CommonData.UserData is null ? null : CommonData.GetRoleResPath();
 }
