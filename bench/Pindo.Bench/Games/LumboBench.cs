@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using KtEngine;
@@ -139,45 +138,13 @@ public sealed class LumboBench : IBench
             if (dir != 0f) p.DragHandler(dir);
         }
 
-        public FrameStats Play(Func<bool> done, int maxFrames)
-        {
-            var times = new List<double>(maxFrames);
-            var gcs = new List<bool>(maxFrames);
-            var ticks = new Stopwatch();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var wall = Stopwatch.StartNew();
-            while (!done() && times.Count < maxFrames)
-            {
-                var g = GC.CollectionCount(0);
-                ticks.Restart();
-                Steer();
-                _host.Step();
-                times.Add(ticks.Elapsed.TotalMilliseconds);
-                gcs.Add(GC.CollectionCount(0) != g);
-            }
-            wall.Stop();
-            return new FrameStats(times, gcs, wall.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        public FrameStats Play(Func<bool> done, int maxFrames) => FrameStats.Record(_host, done, maxFrames, Steer);
 
         public void Dispose()
         {
             EventControl.RemvoeListener(this);
             try { Directory.Delete(_folder, recursive: true); }
             catch (IOException) { }
-        }
-    }
-
-    private readonly record struct FrameStats(List<double> Times, List<bool> Collected, double WallSeconds, long Bytes)
-    {
-        public void Print(string label)
-        {
-            var n = Times.Count;
-            var collected = Collected;
-            var steady = Times.Select((t, i) => (t, i)).Where(x => x.i >= WarmUp && !collected[x.i]).Select(x => x.t).DefaultIfEmpty(0).Max();
-            var afterWarmUp = Times.Skip(WarmUp).DefaultIfEmpty(0).Max();
-            Console.WriteLine($"{label}: {n} frames ({n * HeadlessHost.DefaultDelta:F0} s simulated) in {WallSeconds:F2} s wall: {n / WallSeconds:F0} frames/s; " +
-                $"mean {Times.Average() * 1000:F1} us, {Bytes / (double)n:F0} B/frame");
-            Console.WriteLine($"  worst frame after the first 10 s {afterWarmUp:F2} ms ({steady:F2} ms without a collection; {collected.Count(c => c)} frames with one)");
         }
     }
 }

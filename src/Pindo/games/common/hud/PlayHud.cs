@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.UI.Visuals;
 using KtEngine;
 
 namespace Pindo;
@@ -10,6 +12,10 @@ public static class PlayHud
     /// <summary>The design canvas: 720 × 1280.</summary>
     public const float DesignWidth = 720f;
     public const float DesignHeight = 1280f;
+    /// <summary>Seconds from the winning landing to the win camera.</summary>
+    public const float WinCameraDelay = 0.2f;
+    /// <summary>Seconds from the winning landing to the result panel.</summary>
+    public const float ResultDelay = 2f;
 
     /// <summary>Puts <paramref name="text"/> over the scene object <paramref name="target"/>: its screen point through the main camera, in design canvas units.</summary>
     /// <remarks>The text's parent has its origin at the bottom left of the screen. Nothing happens without a main camera.</remarks>
@@ -52,5 +58,22 @@ public static class PlayHud
         }
         hud.ParentPanel!.NewChildPanel<TResult>(path)?.Show();
         hud.CloseImmediate();
+    }
+
+    /// <summary>The level part of a play screen: the bar shown in level mode only and filled to the progress, the level's badge and, when the layout has one, the next level's badge "NextLevelLab".</summary>
+    public static void ShowLevel(UiPanel hud, GameObject? bar, Image? fill, Text? levelLab, int mode, int level, float progress)
+    {
+        bar?.SetActive(mode == 2);
+        if (fill is not null) fill.FillAmount = progress;
+        if (levelLab is not null) levelLab.Content = level.ToString(CultureInfo.InvariantCulture);
+        if (hud.Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
+            next.Content = (level + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The level is won: the win camera <see cref="WinCameraDelay"/> later, the result panel <see cref="ResultDelay"/> later (both bound to the play screen).</summary>
+    public static void EndLevel(UiPanel hud, Action winCamera, Action openResult)
+    {
+        hud.GameObject.Invoke(WinCameraDelay, winCamera);
+        hud.GameObject.Invoke(ResultDelay, openResult);
     }
 }

@@ -20,8 +20,8 @@ public class UiPlayPanel : UiBasePlayPanel
     /// <summary>How far the floating points rise, in canvas units.</summary>
     public const float FlowRise = FlowScore.Rise;
     public const float FlowTime = FlowScore.Time;
-    public const float WinCameraDelay = 0.2f;
-    public const float ResultDelay = 2f;
+    public const float WinCameraDelay = PlayHud.WinCameraDelay;
+    public const float ResultDelay = PlayHud.ResultDelay;
 
     public Image? OperateImg;
     public GameObject? TrOperate;
@@ -56,11 +56,7 @@ public class UiPlayPanel : UiBasePlayPanel
             OperateImg.GameObject.OnDrag(DragHandler);
         }
         var data = LocalDataCore.Data;
-        TrProgress?.SetActive(data.Mode == 2);
-        if (ProgressImg is not null) ProgressImg.FillAmount = SceneTools.GetProgress();
-        if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
-        if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
-            next.Content = (data.CurLevel + 1).ToString(CultureInfo.InvariantCulture);
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel, SceneTools.GetProgress());
         _winCamera = SceneTools.SetGameWinCamera;
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
@@ -112,8 +108,7 @@ public class UiPlayPanel : UiBasePlayPanel
         if (ProgressImg is not null) ProgressImg.FillAmount = progress;
         if (progress < 1f) return;
         LocalDataCore.GameOver = true;
-        GameObject.Invoke(WinCameraDelay, _winCamera!);
-        GameObject.Invoke(ResultDelay, _openResult!);
+        PlayHud.EndLevel(this, _winCamera!, _openResult!);
     }
 
     /// <summary>The figure died: the revive panel opens over the play screen.</summary>

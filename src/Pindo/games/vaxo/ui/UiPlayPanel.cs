@@ -21,8 +21,8 @@ public class UiPlayPanel : UiBasePlayPanel
     /// <summary>How far the floating points rise, in canvas units.</summary>
     public const float FlowRise = FlowScore.Rise;
     public const float FlowTime = FlowScore.Time;
-    public const float WinCameraDelay = 0.2f;
-    public const float ResultDelay = 2f;
+    public const float WinCameraDelay = PlayHud.WinCameraDelay;
+    public const float ResultDelay = PlayHud.ResultDelay;
 
     public Image? OperateImg;
     public GameObject? OperateTipsLab;
@@ -59,12 +59,7 @@ public class UiPlayPanel : UiBasePlayPanel
             OperateImg.GameObject.OnUp(_ => ReleaseHandler());
         }
         var data = LocalDataCore.Data;
-        TrProgress?.SetActive(data.Mode == 2);
-        if (ProgressImg is not null) ProgressImg.FillAmount = SceneTools.GetPregress();
-        if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
-        // The badge at the end of the bar, when the layout has one, shows the level that follows.
-        if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
-            next.Content = (data.CurLevel + 1).ToString(CultureInfo.InvariantCulture);
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel, SceneTools.GetPregress());
         _winCamera = SceneTools.SetGameWinCamera;
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
@@ -125,8 +120,7 @@ public class UiPlayPanel : UiBasePlayPanel
         if (ProgressImg is not null) ProgressImg.FillAmount = progress;
         if (progress < 1f) return;
         LocalDataCore.GameOver = true;
-        GameObject.Invoke(WinCameraDelay, _winCamera!);
-        GameObject.Invoke(ResultDelay, _openResult!);
+        PlayHud.EndLevel(this, _winCamera!, _openResult!);
     }
 
     /// <summary>The figure died: the revive panel opens over the play screen.</summary>
