@@ -60,11 +60,12 @@ public static class PlayHud
         hud.CloseImmediate();
     }
 
-    /// <summary>The level part of a play screen: the bar shown in level mode only and filled to the progress, the level's badge and, when the layout has one, the next level's badge "NextLevelLab".</summary>
-    public static void ShowLevel(UiPanel hud, GameObject? bar, Image? fill, Text? levelLab, int mode, int level, float progress)
+    /// <summary>The level part of a play screen: the bar shown in level mode only and empty, the level's badge and, when the layout has one, the next level's badge "NextLevelLab".</summary>
+    public static void ShowLevel(UiPanel hud, GameObject? bar, Image? fill, Text? levelLab, int mode, int level)
     {
         bar?.SetActive(mode == 2);
-        if (fill is not null) fill.FillAmount = progress;
+        // The bar fills with landings: before the first one it is empty, though a course may already count the box ahead.
+        if (fill is not null) fill.FillAmount = 0f;
         if (levelLab is not null) levelLab.Content = level.ToString(CultureInfo.InvariantCulture);
         if (hud.Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
             next.Content = (level + 1).ToString(CultureInfo.InvariantCulture);

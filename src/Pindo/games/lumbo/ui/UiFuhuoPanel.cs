@@ -1,3 +1,5 @@
+using KtEngine;
+
 namespace Pindo.Lumbo;
 
 /// <summary>Lumbo's revive panel, opened over the play screen when the figure dies: the revive stands the figure on the centre of the box it missed, and it hops on a second later.</summary>
@@ -10,7 +12,7 @@ public class UiFuhuoPanel : UiRunRevivePanel
 
     protected override void SetMaxScore(int score) => LocalDataCore.Data.MaxScore = score;
 
-    protected override void NextLevel() => LocalDataCore.Data.CurLevel += 1;
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
 
     protected override string LogName => "Lumbo";
 

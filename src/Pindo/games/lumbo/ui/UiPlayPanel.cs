@@ -56,7 +56,7 @@ public class UiPlayPanel : UiBasePlayPanel
             OperateImg.GameObject.OnDrag(DragHandler);
         }
         var data = LocalDataCore.Data;
-        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel, SceneTools.GetProgress());
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel);
         _winCamera = SceneTools.SetGameWinCamera;
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);

@@ -59,7 +59,7 @@ public class UiPlayPanel : UiBasePlayPanel
             OperateImg.GameObject.OnUp(_ => ReleaseHandler());
         }
         var data = LocalDataCore.Data;
-        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel, SceneTools.GetPregress());
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel);
         _winCamera = SceneTools.SetGameWinCamera;
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
