@@ -102,9 +102,9 @@ public class UiPlayPanel : UiBasePlayPanel
     public void AddScoreHandler(int score)
     {
         _flow?.Show(score);
-        if (LocalDataCore.Data.Mode != 2) return;
         var progress = SceneTools.GetProgress();
         Log.Debug("AddScoreHandler: " + progress.ToString(CultureInfo.InvariantCulture));
+        if (LocalDataCore.Data.Mode != 2) return;
         if (ProgressImg is not null) ProgressImg.FillAmount = progress;
         if (progress < 1f) return;
         LocalDataCore.GameOver = true;
