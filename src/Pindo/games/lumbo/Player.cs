@@ -33,6 +33,7 @@ public class Player : HopPlayer
     [NonCloned] private Action<int>? _onState;
     [NonCloned] private Action? _edgeLanded;
     [NonCloned] private Action? _moveCallback;
+    [NonCloned] private Action? _splash;
     [NonCloned] private float _hopTime;
 
     protected override string RoleAnimSet => RoleAnimPath;
@@ -156,6 +157,27 @@ public class Player : HopPlayer
         Score += points;
         HopScoring.Dispatch(this, points);
         SDKManager.Instance.Vibrate(HopScoring.CentreHitVibration);
+    }
+
+    /// <summary>The miss ends in the lagoon: a splash where the figure meets the water.</summary>
+    protected override void OnDead()
+    {
+        _splash ??= Splash;
+        GameObject.Invoke(SplashDelay, _splash);
+    }
+
+    /// <summary>Seconds from a miss to the splash: about the fall from the hop's end to the water.</summary>
+    public const float SplashDelay = 0.25f;
+
+    private void Splash()
+    {
+        var puff = SResources.Load<GameObject>(LandPuffPath);
+        if (puff is null || !IsAlive(SceneTools.SceneCanvas)) return;
+        var copy = Instantiate(puff, SceneTools.SceneCanvas!.Transform);
+        var p = Transform.Position;
+        copy.Transform.Position = new Vector3(p.X, 0.02f, p.Z);
+        copy.Transform.LocalScale = new Vector3(2.2f, 1.6f, 2.2f);
+        Destroy(copy, 1f);
     }
 
     /// <summary>The end of the climb also stands the figure straight again.</summary>
