@@ -54,6 +54,24 @@ public sealed class LumboBench : IBench
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"  hopping between two saves: {bytes / 58.0:F0} B/frame over 58 frames");
         Measure.Run("frame of hopping (the once-a-second save included)", 6000, game.Host.Step);
+
+        // Frames in mid-air, steering: most windows hold nothing but the flight, the steering and the camera; some a save, a timer or the end of an effect.
+        var windows = new List<long>();
+        for (var hop = 0; hop < 40; hop++)
+        {
+            game.Host.RunUntil(() => SceneTools.Player!.IsAnimFinish, 3);
+            game.Host.RunUntil(() => !SceneTools.Player!.IsAnimFinish, 3);
+            game.Host.Step(2);
+            var at = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 12; i++)
+            {
+                SceneTools.Player!.DragHandler(i % 2 == 0 ? 1f : -1f);
+                game.Host.Step();
+            }
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - at);
+        }
+        windows.Sort();
+        Console.WriteLine($"  12 frames in mid-air, steering, over {windows.Count} hops: median {windows[windows.Count / 2]} B, least {windows[0]} B, most {windows[^1]} B, {windows.Count(w => w == 0)} windows without an allocation");
     }
 
     // Runs to the frame in which the record is written, so that the next 59 frames hold no save.
