@@ -35,20 +35,14 @@ internal static class LumboPanels
     public static UiNode Hud() => Ui.Panel("UiPlayPanel").Child(
             Ui.Image("OperateImg", null, Color.Clear).Stretch(),
             Progress(),
-            Ui.Label("ScoreShadow", "0", ScoreSize, Ink.WithAlpha(0.3f)).Anchor(0.5f, 1f).At(0f, -236f).Size(600f, 150f),
-            Ui.Label("ScoreLab", "0", ScoreSize, Color.White).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
+            PlayKit.RimmedNumber("Score", "ScoreLab", "0", ScoreSize, Color.White, Ink.WithAlpha(0.6f)).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
             StartHint(),
             Ui.Node("FlowRoot").Stretch().Pivot(0f, 0f).Child(
                 Ui.Node("FlowTxt").Size(10f, 10f).Hidden().Child(
                     Ui.Node("Move").Size(10f, 10f).Child(
                         Ui.Label("Shadow", "+", 64, Ink.WithAlpha(0.3f), TextAnchor.MiddleRight).At(-56f, 106f).Size(100f, 90f),
                         Ui.Label("Plus", "+", 64, LumboPalette.Lemon, TextAnchor.MiddleRight).At(-56f, 110f).Size(100f, 90f),
-                        Ui.Label("ScoreLab", "2", 76, LumboPalette.Lemon, TextAnchor.MiddleLeft).At(46f, 110f).Size(110f, 90f)))))
-        .Wire(go =>
-        {
-            var shadow = go.Transform.Find("ScoreShadow")!.GameObject.AddComponent<LabelShadow>();
-            shadow.Source = go.Transform.Find("ScoreLab")!.GameObject.GetComponent<Text>();
-        });
+                        Ui.Label("ScoreLab", "2", 76, LumboPalette.Lemon, TextAnchor.MiddleLeft).At(46f, 110f).Size(110f, 90f)))));
 
     private static UiNode Progress() =>
         Ui.Node("TrProgress").Anchor(0.5f, 1f).At(0f, -120f).Size(600f, 96f).Child(
@@ -78,7 +72,7 @@ internal static class LumboPanels
             PlayKit.Caption("Steer", DragToSteer, 32, Color.White).Anchor(0.5f, 0f).At(0f, 66f).Size(560f, 46f),
             PlayKit.Caption("Start", TapToHop, 26, LumboPalette.Foam).Anchor(0.5f, 0f).At(0f, 24f).Size(560f, 40f));
 
-    /// <summary>The revive panel: the dialog "Anchor_Middle" with a life ring, the score and best score, revive and skip, and "Btn_Close" (give up) under it.</summary>
+    /// <summary>The revive panel: the dialog "Anchor_Middle" with a life ring, the score and best score (classic) or the level (level mode), revive and skip, and "Btn_Close" (give up) under it.</summary>
     public static UiNode Revive() => Ui.Panel("UiFuhuoPanel").Child(
         ShellKit.Mask(),
         Dialog("Anchor_Middle", 600f, 720f, PlayText.Continue,
@@ -86,6 +80,7 @@ internal static class LumboPanels
                 LifeRing().At(0f, 170f),
                 Ui.Label("ScoreLab", "", 64, UiPalette.Ink).At(0f, 20f).Size(560f, 90f),
                 Ui.Label("TipsLab", "", 30, UiPalette.InkSoft).At(0f, -42f).Size(560f, 50f),
+                Ui.Label(UiFuhuoPanel.LevelLabName, "", 56, LumboArt.TealDeep).At(0f, -8f).Size(560f, 80f).Hidden(),
                 PlayKit.VideoButton("Btn_Ad", PlayText.Revive, UiArt.GreenButton).At(0f, -140f),
                 PlayKit.VideoButton("Btn_Skip", PlayText.SkipLevel, UiArt.SkyButton, 400f, 104f).At(0f, -268f))
             .At(0f, 60f),

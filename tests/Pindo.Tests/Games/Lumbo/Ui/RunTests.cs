@@ -70,6 +70,7 @@ public sealed class RunTests
         var revive = rig.Die();
         var missed = SceneTools.NewBox!;
         Assert.False(revive.SkipBtn!.ActiveSelf);
+        Assert.False(revive.Transform.GetChildByName(UiFuhuoPanel.LevelLabName)!.GameObject.ActiveSelf);
         Assert.Equal("Latest historical max score:" + score, revive.TipsLab!.Content);
         Assert.Equal(score, LocalDataCore.Data.MaxScore);
 
@@ -98,6 +99,9 @@ public sealed class RunTests
         var revive = rig.Die();
         Assert.True(revive.SkipBtn!.ActiveSelf);
         Assert.False(revive.ScoreLab!.GameObject.ActiveSelf);
+        var level = revive.Transform.GetChildByName(UiFuhuoPanel.LevelLabName)!.GameObject;
+        Assert.True(level.ActiveSelf);
+        Assert.Equal("Level 2", level.GetComponent<Engine.UI.Visuals.Text>()!.Content);
         rig.Click("Btn_Skip");
         rig.Game.Step();
         Assert.Equal(3, LocalDataCore.Data.CurLevel);
