@@ -144,6 +144,33 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void After_going_home_from_the_mode_menu_a_second_visit_builds_a_fresh_course_that_plays()
+    {
+        using var rig = new LumboRunRig(mode: 1);
+        rig.Hop();
+        rig.Die();
+        rig.Game.RunSeconds(UiRunRevivePanel.CloseBtnDelay);
+        rig.Click("Btn_Close");
+        rig.Game.Step();
+        Assert.True(LumboRunRig.Shown(LumboRunRig.ModeMenu));
+        var oldRoot = SceneTools.SceneCanvas;
+        rig.Click("Btn_Home");
+        rig.Game.RunSeconds(0.5);
+        Assert.False(EngineObject.IsAlive(oldRoot));
+
+        rig.Shell.StartGame(3);
+        rig.Game.Step();
+        rig.Click("Btn_Tap");
+        rig.Game.Step();
+        Assert.NotSame(oldRoot, SceneTools.SceneCanvas);
+        Assert.Equal(5, SceneTools.BoxsList.Count);
+        Assert.All(SceneTools.BoxsList, b => Assert.True(EngineObject.IsAlive(b)));
+        rig.Hop();
+        Assert.False(LumboRunRig.Player.IsDead);
+        Assert.Equal(1, SceneTools.CurStep);
+    }
+
+    [Fact]
     public void The_play_screen_speaks_Chinese_on_a_Chinese_system()
     {
         using var rig = new LumboRunRig(mode: 1, language: SystemLanguage.ChineseSimplified);
