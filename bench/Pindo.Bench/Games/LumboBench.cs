@@ -14,7 +14,6 @@ public sealed class LumboBench : IBench
 {
     private const int Levels = 10;
     private const int ClassicHops = 300;
-    private const int WarmUp = 600;
 
     public void Run()
     {
@@ -22,6 +21,7 @@ public sealed class LumboBench : IBench
         Log.IsOpen = false;
         try
         {
+            WarmUp();
             RunLevels();
             RunClassic();
         }
@@ -30,6 +30,13 @@ public sealed class LumboBench : IBench
             Log.IsOpen = wasOpen;
             GameEntry.ResetProcessState();
         }
+    }
+
+    // Twenty seconds of play first, so that the runs measure the game rather than the JIT.
+    private static void WarmUp()
+    {
+        using var game = new BenchGame(mode: 2);
+        game.Play(static () => false, 1200);
     }
 
     private static void RunLevels()
