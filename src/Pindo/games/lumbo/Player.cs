@@ -9,8 +9,9 @@ namespace Pindo.Lumbo;
 /// <remarks>
 /// A hop only moves the figure along z (and up and down); its x changes only by <see cref="DragHandler"/>. The box
 /// ahead judges the landing as in every box-hopping game; the next hop is scheduled before the points are dispatched.
+/// The landing side (judgement, scoring, miss, climb, revive) is in the other half of this class.
 /// </remarks>
-public class Player : HopPlayer
+public partial class Player : HopPlayer
 {
     public const string RoleAnimPath = "Lumbo/Art/Anim/Role";
     /// <summary>Hop speed along z, in units a second.</summary>
@@ -24,6 +25,10 @@ public class Player : HopPlayer
     public const float JumpDownLead = 0.2f;
     /// <summary>The time of a hop that goes nowhere (after a revive on the box): a small hop on the spot.</summary>
     public const float MinHopTime = 0.4f;
+    /// <summary>The dust of a landing, also the splash of a miss.</summary>
+    public const string LandPuffPath = "Vaxo/Effects/Land";
+    /// <summary>Seconds from a miss to the splash: about the fall from the hop's end to the water.</summary>
+    public const float SplashDelay = 0.25f;
 
     [NonCloned] private Action? _hopCallback;
     [NonCloned] private Action? _hopEnded;
@@ -82,6 +87,13 @@ public class Player : HopPlayer
         Transform.TweenMoveY(JumpPeakY, _hopTime * 0.5f).SetEase(Ease.OutCirc).OnComplete(_peakReached);
     }
 
+    // The hop is down: the landing is judged, and the model is put back in place.
+    private void Landed()
+    {
+        _moveCallback?.Invoke();
+        ResetAnim();
+    }
+
     /// <summary>The model back in place under the figure: local position and rotation zero.</summary>
     public void ResetAnim()
     {
@@ -97,132 +109,4 @@ public class Player : HopPlayer
         if (dir == 0f || !float.IsFinite(dir)) return;
         Transform.Translate(new Vector3(MathF.Sign(dir) * SteerSpeed * Time.DeltaTime, 0f, 0f), Space.Self);
     }
-
-    /// <summary>The landing, when the hop ends: back on the box it left (nothing happens), or judged by the box ahead.</summary>
-    public void CheckDisHandler(Action? callback)
-    {
-        var cur = SceneTools.CurBox;
-        if (IsAlive(cur) && HopLanding.IsBackOn(Transform.Position, cur!.Transform.Position, cur.Size))
-        {
-            IsAnimFinish = true;
-            return;
-        }
-        var next = SceneTools.NewBox;
-        if (!IsAlive(next))
-        {
-            IsAnimFinish = true;
-            return;
-        }
-        _hopCallback = callback;
-        next!.CheckDisHandler(this, _onState!);
-    }
-
-    // What the box ahead reports: the figure is down at once; an edge goes on 1 s later, after the climb.
-    private void OnState(int state)
-    {
-        IsAnimFinish = true;
-        if (state == HopLanding.Edge)
-        {
-            GameObject.Invoke(1f, _edgeLanded!);
-            return;
-        }
-        PlayLandFx();
-        if (LocalDataCore.GameOver) return;
-        _hopCallback?.Invoke();
-        ScoreJisuan(state);
-    }
-
-    private void EdgeLanded()
-    {
-        if (LocalDataCore.GameOver) return;
-        _hopCallback?.Invoke();
-        ScoreJisuan(HopLanding.Edge);
-    }
-
-    /// <summary>Scores a judged landing (1 centre hit, 2 edge, 3 plain) and dispatches "GameAddScore" with the points.</summary>
-    public void ScoreJisuan(int state)
-    {
-        if (state is HopLanding.Edge or HopLanding.Plain)
-        {
-            Lianji = 0;
-            SSoundManager.PlayOnce(ClipsManager.GirlLandClip);
-            Score += HopScoring.LandingPoints;
-            HopScoring.Dispatch(this, HopScoring.LandingPoints);
-            return;
-        }
-        if (state != HopLanding.Centre) return;
-        Lianji = HopScoring.NextLianji(Lianji);
-        HopScoring.PlayCombo(Lianji);
-        var points = HopScoring.LianjiPoints(Lianji);
-        Score += points;
-        HopScoring.Dispatch(this, points);
-        SDKManager.Instance.Vibrate(HopScoring.CentreHitVibration);
-    }
-
-    /// <summary>The miss ends in the lagoon: a splash where the figure meets the water.</summary>
-    protected override void OnDead()
-    {
-        _splash ??= Splash;
-        GameObject.Invoke(SplashDelay, _splash);
-    }
-
-    /// <summary>Seconds from a miss to the splash: about the fall from the hop's end to the water.</summary>
-    public const float SplashDelay = 0.25f;
-
-    private void Splash()
-    {
-        var puff = SResources.Load<GameObject>(LandPuffPath);
-        if (puff is null || !IsAlive(SceneTools.SceneCanvas)) return;
-        var copy = Instantiate(puff, SceneTools.SceneCanvas!.Transform);
-        var p = Transform.Position;
-        copy.Transform.Position = new Vector3(p.X, 0.02f, p.Z);
-        copy.Transform.LocalScale = new Vector3(2.2f, 1.6f, 2.2f);
-        Destroy(copy, 1f);
-    }
-
-    /// <summary>The end of the climb also stands the figure straight again.</summary>
-    protected override void Climbed()
-    {
-        base.Climbed();
-        Transform.LocalRotation = Quaternion.Identity;
-    }
-
-    /// <summary>The revive: alive again on the centre of the box it missed, straight and ready.</summary>
-    public void FuhuoHandler()
-    {
-        IsDead = false;
-        Tweening.Kill(Transform);
-        var next = SceneTools.NewBox;
-        var p = IsAlive(next) ? next!.Transform.Position : Transform.Position;
-        Transform.Position = new Vector3(p.X, StandY, p.Z);
-        Transform.LocalRotation = Quaternion.Identity;
-        if (Body is not null)
-        {
-            Body.IsKinematic = true;
-            Body.Velocity = Vector3.Zero;
-        }
-        IsAnimFinish = true;
-        ResetAnim();
-    }
-
-    private void Landed()
-    {
-        _moveCallback?.Invoke();
-        ResetAnim();
-    }
-
-    // Dust at the feet and a squash of the box's model: the feel of a landing, whatever the rules make of it.
-    private void PlayLandFx()
-    {
-        var box = SceneTools.NewBox;
-        if (!IsAlive(box)) return;
-        var puff = SResources.Load<GameObject>(LandPuffPath);
-        if (puff is null) return;
-        var copy = Instantiate(puff, box!.Transform);
-        var feet = Transform.Position;
-        copy.Transform.Position = new Vector3(feet.X, feet.Y + 0.02f, feet.Z);
-        Destroy(copy, 1f);
-    }
-
-    public const string LandPuffPath = "Vaxo/Effects/Land";
 }
