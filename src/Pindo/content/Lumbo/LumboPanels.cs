@@ -124,9 +124,6 @@ internal static class LumboPanels
     private static UiNode Strip() => Ui.Node("TrLevels").Size(620f, 170f).Child([.. LevelStripLayout.Build().Children])
         .Wire(go => go.Transform.LocalScale = new Vector3(0.86f, 0.86f, 1f));
 
-    // A cream card with Lumbo's teal ribbon over its top edge.
     private static UiNode Dialog(string name, float width, float height, (string Zh, string En) title, params UiNode[] parts) =>
-        Ui.Node(name).Size(width, height).Child(Ui.Card("Card").Stretch()).Child(parts).Child(
-            Ui.Image("Ribbon", RibbonArt.For(MenuLook.Lumbo), raycast: false).Anchor(0.5f, 1f).At(0f, 46f).Size(480f, 116f).Child(
-                PlayKit.Caption("Title", title, 42, Color.White).Stretch(34f, 22f, 34f, 8f)));
+        PlayKit.Dialog(MenuLook.Lumbo, name, width, height, title, parts);
 }
