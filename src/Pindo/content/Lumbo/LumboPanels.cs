@@ -99,30 +99,8 @@ internal static class LumboPanels
         Ui.Filled("Red2", UiArt.Ring, FillMethod.Radial360, 0.25f, UiPalette.Red, origin: 2).Size(200f, 200f),
         PlayKit.Caption("Splash", Splash, 30, LumboArt.TealDeep).At(0f, 0f).Size(110f, 44f));
 
-    /// <summary>The result panel: the coin counter "Coin", and a dialog with the score, the level strip "TrLevels", the reward, "Btn_Ad" (×5) and "Btn_Close" (collect).</summary>
-    public static UiNode Result() => Ui.Panel("UiResultPanel").Child(
-            ShellKit.Mask(),
-            ShellKit.CoinPill("Coin").Anchor(1f, 1f).At(-28f, -34f),
-            Dialog("TrMiddle", 640f, 900f, PlayText.LevelComplete,
-                    Stars(),
-                    Ui.Label("ScoreLab", "", 40, UiPalette.Ink).Anchor(0.5f, 1f).At(0f, -204f).Size(560f, 56f),
-                    Strip().Anchor(0.5f, 1f).At(0f, -262f),
-                    PlayKit.RewardRow("Lab_Reward", PlayText.Reward).At(0f, -80f),
-                    PlayKit.VideoButton("Btn_Ad", PlayText.GetFive, UiArt.OrangeButton).At(0f, -240f),
-                    PlayKit.PlainButton("Btn_Close", PlayText.Collect, UiArt.GreenButton, 300f, 96f).At(0f, -366f))
-                .At(0f, -10f),
-            PlayKit.CoinShower("Coin/Icon").At(-70f, -104f))
-        .Wire(go => PlayKit.AimCoinShower(go, "CoinAnim", "Coin/Icon"));
-
-    // Three stars on a crest of foam over the score.
-    private static UiNode Stars() => Ui.Node("Stars").Anchor(0.5f, 1f).At(0f, -92f).Size(300f, 100f).Child(
-        Ui.Image("Foam", LumboArt.Swipe, LumboPalette.Aqua, raycast: false).At(0f, -34f).Size(320f, 40f),
-        Ui.Icon("StarL", UiIcon.Star, 74f, UiPalette.Gold).At(-96f, -8f).Rotate(14f),
-        Ui.Icon("StarM", UiIcon.Star, 96f, UiPalette.Gold).At(0f, 6f),
-        Ui.Icon("StarR", UiIcon.Star, 74f, UiPalette.Gold).At(96f, -8f).Rotate(-14f));
-
-    private static UiNode Strip() => Ui.Node("TrLevels").Size(620f, 170f).Child([.. LevelStripLayout.Build().Children])
-        .Wire(go => go.Transform.LocalScale = new Vector3(0.86f, 0.86f, 1f));
+    /// <summary>The result panel: the coin counter "Coin", and a dialog under Lumbo's ribbon with the score, the level strip "TrLevels", the reward, "Btn_Ad" (×5) and "Btn_Close" (collect).</summary>
+    public static UiNode Result() => ResultLayout.Build(MenuLook.Lumbo);
 
     private static UiNode Dialog(string name, float width, float height, (string Zh, string En) title, params UiNode[] parts) =>
         PlayKit.Dialog(MenuLook.Lumbo, name, width, height, title, parts);
