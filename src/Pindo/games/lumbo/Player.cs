@@ -29,6 +29,9 @@ public partial class Player : HopPlayer
     public const string LandPuffPath = "Vaxo/Effects/Land";
     /// <summary>Seconds from a miss to the splash: about the fall from the hop's end to the water.</summary>
     public const float SplashDelay = 0.25f;
+    /// <summary>How far the model leans into a steer, in degrees, and how fast it leans, in degrees a second.</summary>
+    public const float LeanAngle = 14f;
+    public const float LeanSpeed = 160f;
 
     [NonCloned] private Action? _hopCallback;
     [NonCloned] private Action? _hopEnded;
@@ -40,6 +43,8 @@ public partial class Player : HopPlayer
     [NonCloned] private Action? _moveCallback;
     [NonCloned] private Action? _splash;
     [NonCloned] private float _hopTime;
+    [NonCloned] private float _steer;
+    [NonCloned] private float _lean;
 
     protected override string RoleAnimSet => RoleAnimPath;
 
@@ -107,6 +112,17 @@ public partial class Player : HopPlayer
     public void DragHandler(float dir)
     {
         if (dir == 0f || !float.IsFinite(dir)) return;
-        Transform.Translate(new Vector3(MathF.Sign(dir) * SteerSpeed * Time.DeltaTime, 0f, 0f), Space.Self);
+        _steer = MathF.Sign(dir);
+        Transform.Translate(new Vector3(_steer * SteerSpeed * Time.DeltaTime, 0f, 0f), Space.Self);
+    }
+
+    /// <summary>The model leans into the steering of this frame and straightens when it stops: a look only, the rules never read it.</summary>
+    protected override void LateUpdate()
+    {
+        var target = IsDead ? 0f : _steer * LeanAngle;
+        _steer = 0f;
+        if (_lean == target || ModeObj is null || ModeObj.IsDestroyed) return;
+        _lean = Mathf.MoveTowards(_lean, target, LeanSpeed * Time.DeltaTime);
+        ModeObj.Transform.LocalRotation = Quaternion.Euler(0f, 0f, -_lean);
     }
 }
