@@ -132,5 +132,4 @@ public partial class SceneTools : BaseSceneTools
         if (!IsAlive(TrFollowCamera) || !IsAlive(Player)) return;
         TrFollowCamera!.Position = new Vector3(0f, 0f, Player!.Transform.Position.Z);
     }
-
 }

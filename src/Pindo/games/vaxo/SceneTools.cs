@@ -139,5 +139,4 @@ public partial class SceneTools : BaseSceneTools
         CurBox = NewBox;
         CreateProp();
     }
-
 }
