@@ -99,6 +99,7 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                AntiAliasing = a.AntiAliasing,
                 Title = GameEntry.AppName,
                 ScreenshotPrefix = "pindo",
             };
