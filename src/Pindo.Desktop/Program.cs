@@ -85,6 +85,7 @@ namespace Pindo.Desktop
             if (a.Promo is not null) KtEngine.KtAdManager.ServerUrl = a.Promo;
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
+            if (a.Autoplay == "lumbo") Pindo.Lumbo.LumboAutoplay.Install(world);
             if (a.Promo is not null) PromoSwitch.Install(world);
         }
 
@@ -98,6 +99,7 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                AntiAliasing = a.AntiAliasing,
                 Title = GameEntry.AppName,
                 ScreenshotPrefix = "pindo",
             };
