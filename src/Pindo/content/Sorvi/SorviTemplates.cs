@@ -1,0 +1,129 @@
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Pindo.Content.Vaxo;
+using static Pindo.Content.Sorvi.SorviPalette;
+
+namespace Pindo.Content.Sorvi;
+
+/// <summary>Builds the Sorvi templates: the scene root, the figure, the shoe, the heel piece and the two shoe points.</summary>
+internal static class SorviTemplates
+{
+    /// <summary>The follow camera's vertical field of view, in degrees.</summary>
+    public const float CameraFieldOfView = 42f;
+    public static readonly Vector3 LightEuler = new(50f, -30f, 0f);
+    /// <summary>Size of the figure's contact sensor at its feet.</summary>
+    public static readonly Vector3 SensorSize = new(0.5f, 0.6f, 0.4f);
+    /// <summary>How far above the figure's feet the sensor begins, so that standing on a wall top is no contact with it.</summary>
+    public const float SensorLift = 0.05f;
+
+    /// <summary>The scene root: the camera rig "FollowCamera" (camera first), "TrStartPoint", "Environment" with "water", "down" and "SkyCube", and the sun "DirectionalLight".</summary>
+    public static GameObject SceneCanvas(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("SceneCanvas");
+        root.AddComponent<SorviLook>();
+        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
+        var cam = PropBuilder.Child(rig, "Main Camera");
+        cam.GameObject.Tag = "MainCamera";
+        var camera = cam.GameObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = 160f;
+        cam.LocalPosition = Pindo.Sorvi.SceneTools.MenuCameraPosition;
+        cam.LocalRotation = Quaternion.Euler(Pindo.Sorvi.SceneTools.CameraEuler);
+        PropBuilder.Child(root.Transform, "TrStartPoint");
+
+        var env = PropBuilder.Child(root.Transform, "Environment");
+        Surface(kit, env, "water", new Vector3(0f, -0.9f, 30f), new Vector3(160f, 1f, 200f), 12f, new Vector2(14f, 16.6f));
+        Surface(kit, env, "down", new Vector3(0f, 0.005f, 30f), new Vector3(CourseRules.RoadHalfWidth * 2f, 1f, 200f), 6f, new Vector2(1f, 200f / 6f));
+        var sky = PropBuilder.Child(env, "SkyCube");
+        sky.GameObject.AddComponent<RigFollower>();
+        // The faces of the sky box the camera can see: far ahead and to both sides.
+        SkyFace(kit, sky, "Front", new Vector3(0f, 20f, 140f), new Vector3(0f, 0f, 0f), new Vector3(320f, 120f, 1f));
+        SkyFace(kit, sky, "Left", new Vector3(-100f, 20f, 40f), new Vector3(0f, -90f, 0f), new Vector3(220f, 120f, 1f));
+        SkyFace(kit, sky, "Right", new Vector3(100f, 20f, 40f), new Vector3(0f, 90f, 0f), new Vector3(220f, 120f, 1f));
+
+        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
+        var light = sun.GameObject.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = KeyLight;
+        light.Intensity = 0.95f;
+        light.ShadowStrength = 0.42f;
+        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        return root;
+    }
+
+    // A flat surface that follows the rig along the road, textured by the environment.
+    private static void Surface(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, float tile, Vector2 repeat)
+    {
+        var t = PropBuilder.Child(env, name);
+        t.LocalPosition = position;
+        t.LocalScale = new Vector3(size.X / 10f, 1f, size.Z / 10f);
+        t.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Plane);
+        var r = t.GameObject.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(Shader.LitName) { Name = "Sorvi " + name, Color = White, MainTextureScale = repeat };
+        r.CastShadows = false;
+        t.GameObject.AddComponent<RigFollower>().TileLength = tile;
+    }
+
+    private static void SkyFace(VaxoKit kit, Transform sky, string name, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var t = PropBuilder.Child(sky, name);
+        t.LocalPosition = position;
+        t.LocalRotation = Quaternion.Euler(euler);
+        t.LocalScale = scale;
+        t.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Quad);
+        var r = t.GameObject.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(Shader.UnlitName) { Name = "Sorvi sky " + name, Color = White };
+        r.CastShadows = false;
+        r.ReceiveShadows = false;
+    }
+
+    /// <summary>The figure: tag "Player", a kinematic body with a trigger sensor at its feet, and the model holder "TrUpAndFall".</summary>
+    public static GameObject Player()
+    {
+        var root = GameObject.CreateTemplate("Player");
+        root.Tag = "Player";
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var sensor = root.AddComponent<BoxCollider>();
+        sensor.IsTrigger = true;
+        sensor.Size = SensorSize;
+        sensor.Center = new Vector3(0f, SensorLift + SensorSize.Y * 0.5f, 0f);
+        PropBuilder.Child(root.Transform, "TrUpAndFall");
+        return root;
+    }
+
+    /// <summary>A magenta pump worn on a foot: its sole at the shoe point, the toe forward.</summary>
+    public static GameObject Shoe(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("shoe");
+        var b = new PropBuilder(kit, root.Transform);
+        b.Block(Magenta, new Vector3(0.26f, 0.07f, 0.34f), 0.03f, -0.06f, 0f, 0.02f);
+        b.Block(DeepMagenta, new Vector3(0.28f, 0.03f, 0.36f), 0.012f, -0.075f, 0f, 0.02f);
+        b.Ball(Gold, new Vector3(0f, 0.02f, 0.16f), new Vector3(0.08f, 0.05f, 0.05f));
+        return root;
+    }
+
+    /// <summary>One heel piece, one unit tall below its origin: a rounded magenta block with a light band at its top, so a stack reads as its pieces.</summary>
+    public static GameObject Prop(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("prop");
+        var b = new PropBuilder(kit, root.Transform);
+        b.Block(Rose, new Vector3(0.24f, 0.86f, 0.3f), 0.07f, -0.98f);
+        b.Block(Blush, new Vector3(0.27f, 0.1f, 0.33f), 0.04f, -0.11f);
+        b.Block(Magenta, new Vector3(0.26f, 0.03f, 0.32f), 0.012f, -0.995f);
+        return root;
+    }
+
+    /// <summary>A shoe point: the point object (scaled by the figure for tenth-size models), its first child the shoe point, with "TrProps" for the pieces.</summary>
+    public static GameObject ShoePoint(string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var point = PropBuilder.Child(root.Transform, "TrShoe");
+        PropBuilder.Child(point, "TrProps");
+        return root;
+    }
+}
