@@ -254,7 +254,8 @@ internal static class CourseBuilder
         t.LocalPosition = position;
         var text = t.GameObject.AddComponent<TextMesh>();
         text.Text = coins.ToString(CultureInfo.InvariantCulture);
-        text.CharacterSize = 0.55f;
+        text.CharacterSize = 0.8f;
+        text.FaceCamera = true;
         text.Color = colour;
         text.OutlineColor = colour == White ? DeepMagenta : White;
         text.Alignment = TextAlign.Center;

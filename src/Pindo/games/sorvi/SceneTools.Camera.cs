@@ -35,7 +35,7 @@ public partial class SceneTools
         offsetX = FollowX(offsetX, p.X, dis);
         var r = rig.Position;
         rig.Position = new Vector3(offsetX, r.Y, p.Z);
-        if (MathF.Abs(r.Y - p.Y) <= 0.5f || !_isCameraY) return;
+        if (MathF.Abs(r.Y - CameraHeight(player)) <= 0.5f || !_isCameraY) return;
         _isCameraY = false;
         _startCameraY ??= StartCameraY;
         GameObject.Invoke(0.1f, _startCameraY);
@@ -58,8 +58,17 @@ public partial class SceneTools
             _isCameraY = true;
             return;
         }
-        rig.TweenMoveY(player.Transform.Position.Y, 1f).OnComplete(_cameraYDone);
+        rig.TweenMoveY(CameraHeight(player), 1f).OnComplete(_cameraYDone);
     }
+
+    /// <summary>Pieces a stack may have before the camera rises with it.</summary>
+    public const int StackInView = 4;
+    /// <summary>How far the camera rises for each piece beyond <see cref="StackInView"/>.</summary>
+    public const float StackLift = 0.7f;
+
+    /// <summary>The height the rig follows: the figure's own, raised for a tall heel stack so that the figure stays in sight.</summary>
+    public static float CameraHeight(BaseRole player) =>
+        player.Transform.Position.Y + MathF.Max(0, player.PropCount - StackInView) * StackLift;
 
     /// <summary>The menu view: the rig at the origin, the camera gliding sideways into place over 1 s.</summary>
     public static void SetMenuCamera()

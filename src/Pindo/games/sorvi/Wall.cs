@@ -37,9 +37,12 @@ public class Wall : Behaviour
     /// <summary>The height of the wall's top in the world.</summary>
     public float Top => Bounds(out var min, out var max) ? max.Y : Transform.Position.Y;
 
-    /// <summary>Whether the point (x, z) lies over the wall's top.</summary>
+    /// <summary>How far before its front a wall already carries the figure: the figure's sensor touches the wall that much ahead of its feet.</summary>
+    public const float FrontReach = 0.3f;
+
+    /// <summary>Whether a figure at (x, z) stands over the wall's top.</summary>
     public bool Covers(float x, float z) =>
-        Bounds(out var min, out var max) && x >= min.X && x <= max.X && z >= min.Z && z <= max.Z;
+        Bounds(out var min, out var max) && x >= min.X && x <= max.X && z >= min.Z - FrontReach && z <= max.Z;
 
     private bool Bounds(out Vector3 min, out Vector3 max)
     {

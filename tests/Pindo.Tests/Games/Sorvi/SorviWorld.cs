@@ -55,6 +55,21 @@ internal sealed class SorviWorld : IDisposable
 
     public bool RunUntil(Func<bool> condition, double seconds) => Host.RunUntil(condition, seconds);
 
+    /// <summary>Replaces course 1 by a course of the given table rows (without the course column) and loads it with a new figure holding <paramref name="pieces"/>.</summary>
+    public void UseCourse(string rows, int pieces = 0, Action? edit = null)
+    {
+        var table = string.Join("\n", rows.Split('\n').Select(r => r.Trim().Length == 0 ? "" : "1 " + r.Trim()));
+        var def = CourseFile.Parse(table).Single();
+        World.Resources.Register(SorviContent.ScenePathPrefix + "1", () => CourseBuilder.Build(new VaxoKit(), def));
+        LocalDataCore.Data.CurLevel = 1;
+        SceneTools.LoadMap(1);
+        edit?.Invoke();
+        for (var i = 0; i < pieces; i++) Player.AddProp();
+        Step();
+        // The model has risen onto its pieces.
+        RunSeconds(0.35);
+    }
+
     /// <summary>Starts the walk as the first drag does.</summary>
     public void StartWalking()
     {
