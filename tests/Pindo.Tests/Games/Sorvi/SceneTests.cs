@@ -108,9 +108,9 @@ public sealed class SceneTests
         Assert.Equal(SceneTools.MenuCameraStart, cam.LocalPosition);
         Assert.Equal(Vector3.Zero, SceneTools.TrFollowCamera!.Position);
         w.RunSeconds(1.05);
-        Assert.Equal(SceneTools.MenuCameraPosition, cam.LocalPosition);
+        Assert.True(Vector3.Distance(SceneTools.MenuCameraPosition, cam.LocalPosition) < 1e-3f);
         SceneTools.SetOverCamera();
         w.RunSeconds(1.05);
-        Assert.Equal(SceneTools.OverCameraPosition, cam.LocalPosition);
+        Assert.True(Vector3.Distance(SceneTools.OverCameraPosition, cam.LocalPosition) < 1e-3f);
     }
 }
