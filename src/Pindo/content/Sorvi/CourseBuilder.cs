@@ -254,10 +254,9 @@ internal static class CourseBuilder
         t.LocalPosition = position;
         var text = t.GameObject.AddComponent<TextMesh>();
         text.Text = coins.ToString(CultureInfo.InvariantCulture);
-        text.CharacterSize = 0.8f;
+        text.CharacterSize = 1.5f;
         text.FaceCamera = true;
         text.Color = colour;
-        text.OutlineColor = colour == White ? DeepMagenta : White;
         text.Alignment = TextAlign.Center;
     }
 }

@@ -3,7 +3,7 @@ using static Pindo.Content.Sorvi.SorviPalette;
 
 namespace Pindo.Content.Sorvi;
 
-/// <summary>The light mood of the Sorvi scene, set when its root is created: a rose-to-lilac sky, a cool fill and a soft fog down the road.</summary>
+/// <summary>The light mood of the Sorvi scene, set when its root is created: a rose-to-lilac sky, a cool fill.</summary>
 public sealed class SorviLook : Behaviour
 {
     protected override void Awake()
@@ -13,11 +13,5 @@ public sealed class SorviLook : Behaviour
         state.SkyBottomColor = SkyBottom;
         state.AmbientSkyColor = AmbientSky;
         state.AmbientGroundColor = AmbientGround;
-        state.Fog = true;
-        state.FogColor = SkyBottom;
-        state.FogStartDistance = 45f;
-        state.FogEndDistance = 110f;
     }
-
-    protected override void OnDestroy() => RenderState.Of(World).Fog = false;
 }

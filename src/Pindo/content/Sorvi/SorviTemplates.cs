@@ -29,7 +29,7 @@ internal static class SorviTemplates
         camera.FieldOfView = CameraFieldOfView;
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 160f;
+        camera.FarClipPlane = 260f;
         cam.LocalPosition = Pindo.Sorvi.SceneTools.MenuCameraPosition;
         cam.LocalRotation = Quaternion.Euler(Pindo.Sorvi.SceneTools.CameraEuler);
         PropBuilder.Child(root.Transform, "TrStartPoint");
@@ -39,10 +39,8 @@ internal static class SorviTemplates
         Surface(kit, env, "down", new Vector3(0f, 0.005f, 30f), new Vector3(CourseRules.RoadHalfWidth * 2f, 1f, 200f), 6f, new Vector2(1f, 200f / 6f));
         var sky = PropBuilder.Child(env, "SkyCube");
         sky.GameObject.AddComponent<RigFollower>();
-        // The faces of the sky box the camera can see: far ahead and to both sides.
-        SkyFace(kit, sky, "Front", new Vector3(0f, 20f, 140f), new Vector3(0f, 0f, 0f), new Vector3(320f, 120f, 1f));
-        SkyFace(kit, sky, "Left", new Vector3(-100f, 20f, 40f), new Vector3(0f, -90f, 0f), new Vector3(220f, 120f, 1f));
-        SkyFace(kit, sky, "Right", new Vector3(100f, 20f, 40f), new Vector3(0f, 90f, 0f), new Vector3(220f, 120f, 1f));
+        // The one face of the sky box the camera looks at: far ahead, wide enough for a landscape window.
+        SkyFace(kit, sky, "Front", new Vector3(0f, 20f, 140f), new Vector3(0f, 0f, 0f), new Vector3(480f, 130f, 1f));
 
         var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
         var light = sun.GameObject.AddComponent<Light>();

@@ -57,8 +57,9 @@ public sealed class SorviAutoplay : Behaviour
         if (_bot is not null && _bot.Enabled != playing) _bot.Enabled = playing;
         if (playing)
         {
-            // The first drag starts the walk; from then on the bot steers.
-            if (!LocalDataCore.GameStart && _hud!.OperateImg is not null) Drag(0.5f);
+            // The first drag starts the walk, a moment after the play screen came up; from then on the bot steers.
+            _wait -= Time.UnscaledDeltaTime;
+            if (!LocalDataCore.GameStart && _hud!.OperateImg is not null && _wait <= 0f) Drag(0.5f);
             return;
         }
         _hud = null;
@@ -100,6 +101,7 @@ public sealed class SorviAutoplay : Behaviour
         if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
         {
             _hud = hud;
+            _wait = ClickPause;
             return;
         }
         if (FindFirstObjectByType<UiMenuPanel>() is { } menu) { Click(menu.GameObject, "Btn_Start"); return; }
