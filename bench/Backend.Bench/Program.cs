@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 
 // The backend benchmark opens a real window; run it under Xvfb with the machine's software GL:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
+// With "-- --sorvi" it times Sorvi's longest course in a window instead.
 var seconds = 10.0;
 for (var i = 0; i + 1 < args.Length; i++)
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
@@ -15,5 +16,6 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 }
 EngineLog.AddSink(new ConsoleLogSink());
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-new SceneBench(seconds, started).Run();
+if (args.Contains("--sorvi")) new SorviWindowBench().Run();
+else new SceneBench(seconds, started).Run();
 return 0;
