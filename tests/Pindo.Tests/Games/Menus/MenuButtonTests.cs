@@ -54,7 +54,7 @@ public sealed class MenuButtonTests
 
     [Theory]
     [MemberData(nameof(WithoutPlayScreen))]
-    public void Start_without_a_play_screen_hides_the_menu_and_logs_one_line(string game)
+    public void Start_without_a_play_screen_leaves_the_menu_as_it_was_and_logs_one_line(string game)
     {
         using var rig = new MenuRig(game);
         var menu = rig.Open();
@@ -62,8 +62,8 @@ public sealed class MenuButtonTests
 
         rig.Click(rig.Menu.StartBtn);
 
-        Assert.Equal(1, rig.Common!.Hides);
-        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.Equal(0, rig.Common!.Hides);
+        Assert.True(menu.GameObject.ActiveSelf);
         Assert.Equal(1, log.Count(UiBaseMenuPanel.NoPlayScreenText));
         Assert.True(log.Contains("[Debug] " + rig.Menu.StartBtn));
         Assert.Single(rig.Common.PanelHelper);

@@ -106,8 +106,8 @@ public abstract class UiLevelRewardPanel : UiEndPanel
         _granting = true;
         CoinAnimObj?.SetActive(true);
         SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin += Coin * adCnt;
-        CurLevel += 1;
+        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
+        CurLevel = Counts.Add(CurLevel, 1);
         CoinLabel.Bump(GameObject, Lab_Coin);
         _finish ??= Finish;
         GameObject.Invoke(GrantTime, _finish);

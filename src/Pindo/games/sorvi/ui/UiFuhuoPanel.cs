@@ -1,3 +1,5 @@
+using KtEngine;
+
 namespace Pindo.Sorvi;
 
 /// <summary>Sorvi's revive panel, opened over the play screen when the figure dies: five new pieces and one step back, or the level skipped, or back to the level menu.</summary>
@@ -16,7 +18,7 @@ public class UiFuhuoPanel : UiRunRevivePanel
 
     protected override int Mode => LocalDataCore.Data.Mode;
 
-    protected override void NextLevel() => LocalDataCore.Data.CurLevel += 1;
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
 
     protected override void Revive() => SceneTools.FuhuoHandler();
 

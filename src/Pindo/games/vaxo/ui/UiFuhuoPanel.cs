@@ -1,3 +1,5 @@
+using KtEngine;
+
 namespace Pindo.Vaxo;
 
 /// <summary>Vaxo's revive panel, opened over the play screen when the figure dies: the figure stands again on its box, or the level is skipped, or the player gives up.</summary>
@@ -15,7 +17,7 @@ public class UiFuhuoPanel : UiRunRevivePanel
 
     protected override int Mode => LocalDataCore.Data.Mode;
 
-    protected override void NextLevel() => LocalDataCore.Data.CurLevel += 1;
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
 
     protected override void Revive() => SceneTools.Player?.FuhuoHandler();
 
