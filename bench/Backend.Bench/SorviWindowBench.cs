@@ -11,7 +11,7 @@ public sealed class SorviWindowBench
     {
         var folder = Path.Combine(Path.GetTempPath(), "pindo-sorvi-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "SorviLocalDataCore.json"), "{\"MaxScore\":0,\"CurLevel\":30,\"Mode\":2}");
+        File.WriteAllText(Path.Combine(folder, "SorviLocalDataCore.json"), "{\"MaxScore\":0,\"CurLevel\":" + (Environment.GetEnvironmentVariable("SORVI_BENCH_LEVEL") ?? "30") + ",\"Mode\":2}");
         try
         {
             using var host = new DesktopHost(new DesktopHostOptions { Width = 450, Height = 800, Audio = false, UncappedFrameRate = true, FixedStep = true, Title = "Pindo Sorvi bench" });

@@ -70,6 +70,7 @@ internal static class CourseBuilder
         }
         Ground(kit, root.Transform, finish);
         Finish(kit, root.Transform, finish);
+        CourseMeshes.Combine(root.Transform, "Boxes", "Walls", "Lava", "Ground", "TrFinishPoint", "Stairs");
         return root;
     }
 
@@ -232,7 +233,7 @@ internal static class CourseBuilder
             box.GameObject.AddComponent<Box>();
             var sb = new PropBuilder(kit, box);
             sb.Block(Steps[k - 1], new Vector3(CourseRules.RoadHalfWidth * 2f, k, StepDepth), 0.1f, 0f);
-            Label(box, (k + 1) * 10, new Vector3(0f, k - 0.5f, -StepDepth * 0.5f - 0.02f), k == StepCount ? Ink : White);
+            Label(box, (k + 1) * 10, new Vector3(0f, k - 0.45f, -StepDepth * 0.5f - 0.45f), k == StepCount ? Ink : White);
         }
 
         var marks = PropBuilder.Child(root, "TrEndPoint");

@@ -35,8 +35,9 @@ internal static class SorviTemplates
         PropBuilder.Child(root.Transform, "TrStartPoint");
 
         var env = PropBuilder.Child(root.Transform, "Environment");
-        Surface(kit, env, "water", new Vector3(0f, -0.9f, 30f), new Vector3(160f, 1f, 200f), 12f, new Vector2(14f, 16.6f));
-        Surface(kit, env, "down", new Vector3(0f, 0.005f, 30f), new Vector3(CourseRules.RoadHalfWidth * 2f, 1f, 200f), 6f, new Vector2(1f, 200f / 6f));
+        // The water needs no light or shadows: unlit, it costs the least of the large surfaces.
+        Surface(kit, env, "water", new Vector3(0f, -0.9f, 60f), new Vector3(480f, 1f, 260f), 12f, new Vector2(40f, 21.7f), Shader.UnlitName);
+        Surface(kit, env, "down", new Vector3(0f, 0.005f, 30f), new Vector3(CourseRules.RoadHalfWidth * 2f, 1f, 200f), 6f, new Vector2(1f, 200f / 6f), Shader.LitName);
         var sky = PropBuilder.Child(env, "SkyCube");
         sky.GameObject.AddComponent<RigFollower>();
         // The one face of the sky box the camera looks at: far ahead, wide enough for a landscape window.
@@ -53,15 +54,16 @@ internal static class SorviTemplates
     }
 
     // A flat surface that follows the rig along the road, textured by the environment.
-    private static void Surface(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, float tile, Vector2 repeat)
+    private static void Surface(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, float tile, Vector2 repeat, string shader)
     {
         var t = PropBuilder.Child(env, name);
         t.LocalPosition = position;
         t.LocalScale = new Vector3(size.X / 10f, 1f, size.Z / 10f);
         t.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Plane);
         var r = t.GameObject.AddComponent<MeshRenderer>();
-        r.SharedMaterial = new Material(Shader.LitName) { Name = "Sorvi " + name, Color = White, MainTextureScale = repeat };
+        r.SharedMaterial = new Material(shader) { Name = "Sorvi " + name, Color = White, MainTextureScale = repeat };
         r.CastShadows = false;
+        r.ReceiveShadows = shader == Shader.LitName;
         t.GameObject.AddComponent<RigFollower>().TileLength = tile;
     }
 
@@ -105,14 +107,11 @@ internal static class SorviTemplates
         return root;
     }
 
-    /// <summary>One heel piece, one unit tall below its origin: a rounded magenta block with a light band at its top, so a stack reads as its pieces.</summary>
+    /// <summary>One heel piece, one unit tall below its origin: a single rounded rose block a little shorter than the unit, so a stack reads as its pieces (and each piece is one draw).</summary>
     public static GameObject Prop(VaxoKit kit)
     {
         var root = GameObject.CreateTemplate("prop");
-        var b = new PropBuilder(kit, root.Transform);
-        b.Block(Rose, new Vector3(0.24f, 0.86f, 0.3f), 0.07f, -0.98f);
-        b.Block(Blush, new Vector3(0.27f, 0.1f, 0.33f), 0.04f, -0.11f);
-        b.Block(Magenta, new Vector3(0.26f, 0.03f, 0.32f), 0.012f, -0.995f);
+        new PropBuilder(kit, root.Transform).Block(Rose, new Vector3(0.26f, 0.9f, 0.32f), 0.08f, -0.95f);
         return root;
     }
 
