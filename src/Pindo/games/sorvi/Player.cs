@@ -70,6 +70,8 @@ public class Player : BaseRole
             time = 0f;
         }
         Transform.TweenMove(new Vector3(0f, here.Y, zEnd), time).SetEase(Ease.Linear).OnComplete(_finished!);
+        // A vertical follow still under way would fight the rise with the steps.
+        if (SceneTools.TrFollowCamera is { } rig) Tweening.Kill(rig);
         SceneTools.TrFollowCamera?.TweenMove(new Vector3(0f, here.Y + Math.Min(n, 7), zEnd), time).SetEase(Ease.Linear);
     }
 

@@ -88,6 +88,24 @@ public sealed class SorviRunTests
         Assert.True(shell.Game.RunUntil(() => shell.Game.ReadSaved("SorviLocalDataCore.json") == "{\"MaxScore\":0,\"CurLevel\":2,\"Mode\":2}", 1.1));
     }
 
+    [Theory]
+    [InlineData(Engine.Input.KeyCode.RightArrow, 1f)]
+    [InlineData(Engine.Input.KeyCode.D, 1f)]
+    [InlineData(Engine.Input.KeyCode.LeftArrow, -1f)]
+    [InlineData(Engine.Input.KeyCode.A, -1f)]
+    public void The_arrow_keys_and_A_D_start_the_run_and_steer(Engine.Input.KeyCode key, float side)
+    {
+        using var shell = Start();
+        shell.World.Input.SetKey(key, true);
+        shell.Game.Step(31);
+        shell.World.Input.SetKey(key, false);
+        shell.Game.Step();
+        Assert.False(Hud!.TrOperate!.ActiveSelf);
+        Assert.True(LocalDataCore.GameStart);
+        // Half a second at 3 units a second.
+        Assert.Equal(side * 1.5f, SceneTools.MPlayer!.Transform.Position.X, 1);
+    }
+
     [Fact]
     public void A_death_opens_the_revive_panel_whose_video_gives_five_pieces_and_the_walk_goes_on()
     {
