@@ -149,10 +149,11 @@ public partial class BaseRole : Behaviour
         // The pieces the figure already has stand under the new shoes at once.
         if (PropCount > 0)
         {
-            UpdateProps(TrShoe_L);
-            UpdateProps(TrShoe_R);
+            FillProps(TrShoe_L);
+            FillProps(TrShoe_R);
         }
-        t.LocalPosition = new Vector3(0f, ModelHeight(), 0f);
+        // A skin changed during a run stands on the pieces the figure has.
+        if (PropCount > 0) t.LocalPosition = new Vector3(0f, ModelHeight(), 0f);
     }
 
     private Transform? ShoePoint(Transform model, string bone, string path)
@@ -174,6 +175,15 @@ public partial class BaseRole : Behaviour
         if (foot is null) return;
         var shoe = foot.GameObject.CreateLocalChildByPrefab(SceneTools.ShoePrefab);
         if (shoe is not null) shoe.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    // New shoes get as many pieces as the figure stands on (a pickup adds them one at a time).
+    private void FillProps(Transform? foot)
+    {
+        var props = Props(foot);
+        if (props is null) return;
+        while (props.ChildCount < PropCount - 1) props.GameObject.CreateLocalChildByPrefab(SceneTools.PropPrefab);
+        UpdateProps(foot);
     }
 
     /// <summary>The model's local height in its holder for the current stack: PropCount − the holder's local y.</summary>

@@ -188,6 +188,22 @@ public sealed class StackTests
     }
 
     [Fact]
+    public void A_skin_put_on_during_a_run_stands_on_the_same_stack_in_new_shoes()
+    {
+        using var w = new SorviWorld();
+        w.UseCourse("finish 40 - - - -", pieces: 3);
+        var old = P.ModelObj;
+        CommonData.UserData.CurSkinId = 2;
+        EventControl.Dispatch(this, "UiChangeSkin");
+        w.Step();
+        Assert.NotSame(old, P.ModelObj);
+        Assert.Equal("teshu_2", P.ModelObj!.Name);
+        Assert.Equal(3, Kids(P.TrShoe_L!.Find("TrProps")!).Count(c => c.GameObject.ActiveSelf));
+        Assert.Equal(3f, ModelY, 3);
+        Assert.Equal(2, P.TrShoe_R!.ChildCount);
+    }
+
+    [Fact]
     public void Steering_moves_three_units_a_second_and_never_past_the_road_edge()
     {
         using var w = new SorviWorld();
