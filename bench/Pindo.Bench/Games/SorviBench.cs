@@ -75,6 +75,7 @@ public sealed class SorviBench : IBench
             Console.WriteLine($"  mean {times.Average() * 1000:F1} us, median {sorted[n / 2] * 1000:F1} us, p99 {sorted[(int)(n * 0.99)] * 1000:F1} us, worst {times.Max():F2} ms (frame {times.IndexOf(times.Max())}); {bytes / (double)n:F0} B/frame; {GC.CollectionCount(0) - gcBefore} gen-0 collections");
             Console.WriteLine($"  while walking (from each course's second second on): {walkBytes / (double)walkFrames:F0} B/frame");
             var longest = perCourse.MaxBy(c => c.Frames);
+            Console.WriteLine($"  plans made by the bot: {bot.Plans}");
             Console.WriteLine($"  longest course {longest.Course}: {longest.Frames} frames; pieces at the finish from {perCourse.Min(c => c.Pieces)} to {perCourse.Max(c => c.Pieces)}");
             // The same walk on an empty road: what walking itself costs, without pickups, rows, walls, lava or replans.
             var road = CourseFile.Parse("1 finish 300 - - - -").Single();

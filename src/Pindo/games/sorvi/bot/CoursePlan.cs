@@ -71,7 +71,7 @@ public sealed class CoursePlan
         var rows = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var box in SceneTools.Boxes)
         {
-            if (box.IsDestroyed || box.Passed || !box.IsValid || box.GameObject.GetComponent<BoxCollider>() is not { } c) continue;
+            if (box.IsDestroyed || box.Passed || !InCourse(box) || !box.IsValid || box.GameObject.GetComponent<BoxCollider>() is not { } c) continue;
             var b = c.Bounds;
             if (b.Min.Z > finishZ) continue;
             if (!rows.TryGetValue(box.RowKey, out var g)) rows[box.RowKey] = g = group++;
@@ -79,7 +79,7 @@ public sealed class CoursePlan
         }
         foreach (var wall in SceneTools.Walls)
         {
-            if (wall.IsDestroyed || !wall.IsValid || wall.GameObject.GetComponent<BoxCollider>() is not { } c) continue;
+            if (wall.IsDestroyed || !InCourse(wall) || !wall.IsValid || wall.GameObject.GetComponent<BoxCollider>() is not { } c) continue;
             var b = c.Bounds;
             if (b.Max.Z < z || b.Min.Z > finishZ) continue;
             // A wall the figure already stands on costs nothing more.
@@ -166,6 +166,9 @@ public sealed class CoursePlan
         }
         return new CoursePlan(z0, xs, held, final);
     }
+
+    // A course just replaced is still there until the end of the frame: only the loaded one counts.
+    private static bool InCourse(Component c) => SceneTools.LevelObj is { IsDestroyed: false } course && c.Transform.IsChildOf(course.Transform);
 
     private static int StepOf(float z, float z0) => (int)MathF.Ceiling((z - z0) / StepLength - 1e-4f);
 

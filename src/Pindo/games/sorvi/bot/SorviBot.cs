@@ -29,8 +29,17 @@ public sealed class SorviBot : Behaviour
     /// <summary>Plans made so far.</summary>
     public int Plans { get; private set; }
 
-    // Fewer pieces than the line held a little behind, or more than it holds a little ahead: something went otherwise.
-    private static bool OffPlan(CoursePlan plan, int pieces, float z) => pieces < plan.PiecesAt(z - 1.5f) || pieces > plan.PiecesAt(z + 1f);
+    /// <summary>Frames the pieces held may differ from the line's before the bot plans again (contacts come a little before or after the line's steps).</summary>
+    public const int OffPlanFrames = 12;
+
+    [NonCloned] private int _offFrames;
+
+    // The pieces held have differed from the line's for a while: something went otherwise.
+    private bool OffPlan(CoursePlan plan, int pieces, float z)
+    {
+        _offFrames = pieces == plan.PiecesAt(z) ? 0 : _offFrames + 1;
+        return _offFrames >= OffPlanFrames;
+    }
 
     protected override void Update()
     {
@@ -59,6 +68,7 @@ public sealed class SorviBot : Behaviour
             _plan = CoursePlan.Make(p.X, p.Z, player.PropCount, finish.Position.Z);
             _planned = player;
             _wasDead = false;
+            _offFrames = 0;
             Plans++;
         }
         var dx = _plan.XAt(p.Z + LookAhead) - p.X;
