@@ -39,6 +39,12 @@ public sealed class SorviBench : IBench
             var bot = new GameObject("bot").AddComponent<SorviBot>();
             bot.RunsWithoutScreen = true;
 
+            // The 30 course templates are built on their first load, like levels read from disk: timed apart from the play.
+            var build = Stopwatch.StartNew();
+            for (var id = 1; id <= SceneTools.CourseCount; id++)
+                host.World.Resources.Load(SorviContent.ScenePathPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine($"building the 30 course templates from the table: {build.Elapsed.TotalMilliseconds:F0} ms");
+
             var times = new List<double>(60_000);
             var perCourse = new List<(int Course, int Frames, int Pieces)>();
             var ticks = new Stopwatch();
