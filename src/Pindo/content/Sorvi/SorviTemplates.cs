@@ -21,17 +21,14 @@ internal static class SorviTemplates
     public static GameObject SceneCanvas(VaxoKit kit)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        root.AddComponent<SorviLook>();
+        var mood = root.AddComponent<SceneMood>();
+        // A rose-to-lilac sky and a cool fill.
+        mood.SkyTop = SkyTop;
+        mood.SkyBottom = SkyBottom;
+        mood.AmbientSky = AmbientSky;
+        mood.AmbientGround = AmbientGround;
         var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        var cam = PropBuilder.Child(rig, "Main Camera");
-        cam.GameObject.Tag = "MainCamera";
-        var camera = cam.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 260f;
-        cam.LocalPosition = Pindo.Sorvi.SceneTools.MenuCameraPosition;
-        cam.LocalRotation = Quaternion.Euler(Pindo.Sorvi.SceneTools.CameraEuler);
+        SceneMood.FollowCamera(rig, CameraFieldOfView, 260f, Pindo.Sorvi.SceneTools.MenuCameraPosition, Pindo.Sorvi.SceneTools.CameraEuler);
         PropBuilder.Child(root.Transform, "TrStartPoint");
 
         var env = PropBuilder.Child(root.Transform, "Environment");

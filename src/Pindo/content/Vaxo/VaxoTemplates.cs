@@ -20,19 +20,16 @@ internal static class VaxoTemplates
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet boxAnim)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        root.AddComponent<VaxoLook>();
+        var mood = root.AddComponent<SceneMood>();
+        // A peach-to-lilac sky and a cool ambient fill.
+        mood.SkyTop = SkyTop;
+        mood.SkyBottom = SkyBottom;
+        mood.AmbientSky = AmbientSky;
+        mood.AmbientGround = AmbientGround;
         PropBuilder.Child(root.Transform, "TrBoxs");
 
         var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        var cam = PropBuilder.Child(rig, "Main Camera");
-        cam.GameObject.Tag = "MainCamera";
-        var camera = cam.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 200f;
-        cam.LocalPosition = SceneTools.MenuCameraPosition;
-        cam.LocalRotation = Quaternion.Euler(SceneTools.MenuCameraEuler);
+        SceneMood.FollowCamera(rig, CameraFieldOfView, 200f, SceneTools.MenuCameraPosition, SceneTools.MenuCameraEuler);
 
         var ground = PropBuilder.Child(rig, "Ground");
         // A soft light pool under the action that fades into the ground colour; it follows the rig.

@@ -95,16 +95,7 @@ public class UiPlayPanel : UiBasePlayPanel
         base.OnDestroy();
     }
 
-    private void OpenResult()
-    {
-        if (!IsAlive(ParentPanel))
-        {
-            Log.Error("Sorvi UiPlayPanel: there is no common menu panel to open the result panel in");
-            return;
-        }
-        ParentPanel!.NewChildPanel<UiResultPanel>(ResultPanelPath)?.Show();
-        CloseImmediate();
-    }
+    private void OpenResult() => OpenResultPanel<UiResultPanel>(ResultPanelPath);
 
     // The figure of this run; a figure made since (the course was reloaded) takes over.
     private Player? LivePlayer
@@ -114,12 +105,5 @@ public class UiPlayPanel : UiBasePlayPanel
             if (!IsAlive(Player)) Player = IsAlive(SceneTools.MPlayer) ? SceneTools.MPlayer : null;
             return Player;
         }
-    }
-
-    private GameObject? Part(string name)
-    {
-        var part = Transform.GetChildByName(name);
-        if (part is null) Log.Error("Sorvi UiPlayPanel: the panel has no part \"" + name + "\"");
-        return part?.GameObject;
     }
 }

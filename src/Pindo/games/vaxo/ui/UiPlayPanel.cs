@@ -165,16 +165,7 @@ public class UiPlayPanel : UiBasePlayPanel
         if (_flowMover is not null) _flowMover.LocalPosition = Vector3.Zero;
     }
 
-    private void OpenResult()
-    {
-        if (!IsAlive(ParentPanel))
-        {
-            Log.Error("Vaxo UiPlayPanel: there is no common menu panel to open the result panel in");
-            return;
-        }
-        ParentPanel!.NewChildPanel<UiResultPanel>(ResultPanelPath)?.Show();
-        CloseImmediate();
-    }
+    private void OpenResult() => OpenResultPanel<UiResultPanel>(ResultPanelPath);
 
     // The figure of this run; a figure made since (the scene was reset) takes over.
     private Player? LivePlayer
@@ -184,12 +175,5 @@ public class UiPlayPanel : UiBasePlayPanel
             if (!IsAlive(Player)) Player = IsAlive(SceneTools.Player) ? SceneTools.Player : null;
             return Player;
         }
-    }
-
-    private GameObject? Part(string name)
-    {
-        var part = Transform.GetChildByName(name);
-        if (part is null) Log.Error("Vaxo UiPlayPanel: the panel has no part \"" + name + "\"");
-        return part?.GameObject;
     }
 }
