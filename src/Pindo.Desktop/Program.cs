@@ -49,11 +49,6 @@ namespace Pindo.Desktop
             {
                 return parsed.Headless ? RunHeadless(parsed, entry) : RunWindow(parsed, entry);
             }
-            catch (InvalidOperationException ex) when (!parsed.Headless)
-            {
-                Console.Error.WriteLine("Pindo: " + ex.Message);
-                return 1;
-            }
             finally { EngineLog.RemoveSink(sink); }
         }
 
@@ -77,7 +72,7 @@ namespace Pindo.Desktop
 
         private static void Configure(World world, HostArguments a)
         {
-            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, PlatformPaths.ReadEnvironment(PlatformPaths.DataDirVariable, "XDG_DATA_HOME", "HOME"), PlatformPaths.DefaultAppName);
+            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, GameEntry.AppName, GameEntry.DataDirVariable);
             try { Directory.CreateDirectory(data); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Data folder {data} could not be created: {ex.Message}"); }
             world.Application.PersistentDataPath = data;
@@ -87,9 +82,12 @@ namespace Pindo.Desktop
 
         private static void Start(IGameEntry entry, World world, HostArguments a)
         {
+            if (a.Promo is not null) KtEngine.KtAdManager.ServerUrl = a.Promo;
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
             if (a.Autoplay == "sorvi") Pindo.Sorvi.SorviAutoplay.Install(world);
+            if (a.Autoplay == "lumbo") Pindo.Lumbo.LumboAutoplay.Install(world);
+            if (a.Promo is not null) PromoSwitch.Install(world);
         }
 
         private static int RunWindow(HostArguments a, IGameEntry entry)
@@ -102,9 +100,21 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                AntiAliasing = a.AntiAliasing,
+                Title = GameEntry.AppName,
+                ScreenshotPrefix = "pindo",
             };
-            using var host = new DesktopHost(options);
+            DesktopHost opened;
+            try { opened = new DesktopHost(options); }
+            catch (InvalidOperationException ex)
+            {
+                // Only a window that cannot be opened ends here; any other failure is a fault and surfaces as one.
+                Console.Error.WriteLine("Pindo: " + ex.Message + (ex.InnerException is null ? "" : " (" + ex.InnerException.Message + ")"));
+                return 1;
+            }
+            using var host = opened;
             Configure(host.World, a);
+            UrlOpener.Attach(host.World);
             options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
             Start(entry, host.World, a);
             var ok = host.Run();
@@ -114,7 +124,7 @@ namespace Pindo.Desktop
 
         private static int RunHeadless(HostArguments a, IGameEntry entry)
         {
-            var host = new HeadlessHost(a.Seed, a.Width, a.Height);
+            using var host = new HeadlessHost(a.Seed, a.Width, a.Height);
             Configure(host.World, a);
             Start(entry, host.World, a);
             var limit = a.FrameLimit;

@@ -16,6 +16,12 @@ public static class GameEntry
     public const string MenuScene = "menu";
     public const string PlayScene = "play";
 
+    /// <summary>The game's name: the window title and the name of its data folder.</summary>
+    public const string AppName = "Pindo";
+
+    /// <summary>The environment variable that overrides the game's data folder.</summary>
+    public const string DataDirVariable = "PINDO_DATA_DIR";
+
     /// <summary>Registers the packaged content and the scenes in a world.</summary>
     public static void Register(World world)
     {
@@ -25,7 +31,9 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        Pindo.Content.Lumbo.LumboContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
+        Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         SorviContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());

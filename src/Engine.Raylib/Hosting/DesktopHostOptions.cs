@@ -10,7 +10,7 @@ public sealed class DesktopHostOptions
     public int Height { get; set; } = 800;
 
     /// <summary>Window title.</summary>
-    public string Title { get; set; } = "Pindo";
+    public string Title { get; set; } = "Game";
 
     /// <summary>The world's random seed.</summary>
     public int Seed { get; set; }
@@ -25,13 +25,19 @@ public sealed class DesktopHostOptions
     public bool FixedStep { get; set; }
 
     /// <summary>Folder where F12 saves pictures.</summary>
-    public string ScreenshotFolder { get; set; } = Path.Combine(Path.GetTempPath(), "pindo-screenshots");
+    public string ScreenshotFolder { get; set; } = Path.Combine(Path.GetTempPath(), "screenshots");
+
+    /// <summary>How the names of F12 pictures begin (a time stamp follows).</summary>
+    public string ScreenshotPrefix { get; set; } = "screenshot";
 
     /// <summary>Whether to open the audio device.</summary>
     public bool Audio { get; set; } = true;
 
     /// <summary>Whether to ask for 4× multisampling; not asked where there is no GPU render node (software GL, where it doubles the frame time).</summary>
     public bool Multisampling { get; set; } = true;
+
+    /// <summary>Whether cameras' pictures get fast approximate anti-aliasing where multisampling is not in use (software GL).</summary>
+    public bool AntiAliasing { get; set; }
 
     /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>
     public bool UncappedFrameRate { get; set; }

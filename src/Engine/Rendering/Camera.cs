@@ -51,6 +51,9 @@ public sealed class Camera : Behaviour, IRenderSlot
     /// <summary>The part of the target drawn into, in 0..1 of its width and height.</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>The extra pictures rendered for this camera's effects (with at least one effect on the camera).</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
     /// <summary>The effects run on this camera's picture, in order.</summary>
     public IReadOnlyList<IPostProcessor> PostProcessors => _postProcessors;
 
@@ -146,6 +149,12 @@ public sealed class Camera : Behaviour, IRenderSlot
         var far = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, NearClipPlane + 1f));
         return new Ray(near, far - near);
     }
+
+    /// <summary>Tells the behaviours of this camera's object that it is about to render (the backend calls it).</summary>
+    internal void RaisePreRender() => World.SendToBehaviours(GameObject, CallbackMask.CameraRender, static b => b.OnPreRender(), "OnPreRender");
+
+    /// <summary>Tells the behaviours of this camera's object that it has rendered (the backend calls it).</summary>
+    internal void RaisePostRender() => World.SendToBehaviours(GameObject, CallbackMask.CameraRender, static b => b.OnPostRender(), "OnPostRender");
 
     /// <inheritdoc />
     protected override void OnEnable() => RenderState.Of(World).Cameras.Add(this);

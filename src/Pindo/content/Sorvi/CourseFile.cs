@@ -46,6 +46,8 @@ public static class CourseFile
 
     private static IReadOnlyList<CourseDef>? _packaged;
 
+    static CourseFile() => StaticState.Register(static () => _packaged = null);
+
     /// <summary>The packaged courses, read once.</summary>
     public static IReadOnlyList<CourseDef> Packaged => _packaged ??= Parse(ReadPackaged());
 

@@ -21,14 +21,9 @@ internal static class SorviTemplates
     public static GameObject SceneCanvas(VaxoKit kit)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        var mood = root.AddComponent<SceneMood>();
         // A rose-to-lilac sky and a cool fill.
-        mood.SkyTop = SkyTop;
-        mood.SkyBottom = SkyBottom;
-        mood.AmbientSky = AmbientSky;
-        mood.AmbientGround = AmbientGround;
-        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        SceneMood.FollowCamera(rig, CameraFieldOfView, 260f, Pindo.Sorvi.SceneTools.MenuCameraPosition, Pindo.Sorvi.SceneTools.CameraEuler);
+        VaxoTemplates.Look(root, SkyTop, SkyBottom, AmbientSky, AmbientGround);
+        VaxoTemplates.FollowCamera(root.Transform, CameraFieldOfView, 260f, Pindo.Sorvi.SceneTools.MenuCameraPosition, Pindo.Sorvi.SceneTools.CameraEuler);
         PropBuilder.Child(root.Transform, "TrStartPoint");
 
         var env = PropBuilder.Child(root.Transform, "Environment");
@@ -40,13 +35,7 @@ internal static class SorviTemplates
         // The one face of the sky box the camera looks at: far ahead, wide enough for a landscape window.
         SkyFace(kit, sky, "Front", new Vector3(0f, 20f, 140f), new Vector3(0f, 0f, 0f), new Vector3(480f, 130f, 1f));
 
-        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
-        var light = sun.GameObject.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = KeyLight;
-        light.Intensity = 0.95f;
-        light.ShadowStrength = 0.42f;
-        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        VaxoTemplates.Sun(root.Transform, LightEuler, KeyLight, 0.95f, 0.42f);
         return root;
     }
 

@@ -9,7 +9,7 @@ public sealed class MenuButtonTests
 {
     public static TheoryData<string> Games() => MenuGames.All();
 
-    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Lumbo", "Tirra"];
+    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Tirra"];
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -37,8 +37,7 @@ public sealed class MenuButtonTests
     public void Vaxo_start_hides_the_menu_and_the_common_widgets_and_opens_the_play_screen_inside_the_common_panel()
     {
         using var rig = new MenuRig("Vaxo", clips: true);
-        Pindo.Content.UI.Templates.UiTemplates.Register(rig.Game.World.Resources, "Vaxo/UI/UiPlayPanel",
-            static () => Pindo.Content.UI.Templates.Ui.Panel("UiPlayPanel"));
+        Pindo.Content.UI.Panels.Play.PlayPanels.Register(rig.Game.World.Resources);
         var menu = rig.Open();
 
         rig.Click("Btn_Start");

@@ -8,8 +8,8 @@ namespace Pindo;
 /// <remarks>
 /// Classic mode shows the run's score and the best score (a new best is stored at once); level mode shows the skip
 /// button instead. The give-up button appears after 1.5 s. Revive, skip and give-up each end the panel's part of the
-/// run once: a reward that arrives after the player gave up changes nothing. Each mini-game says what its record,
-/// score, revive, reset and mode menu are.
+/// run once: a reward that arrives after the player gave up changes nothing. Each mini-game says where its record,
+/// score, revive, scene reset and mode menu are.
 /// </remarks>
 public abstract class UiRunRevivePanel : UiEndPanel
 {
@@ -23,28 +23,28 @@ public abstract class UiRunRevivePanel : UiEndPanel
 
     [NonCloned] private bool _ended;
 
-    /// <summary>The name the panel's log lines begin with ("Vaxo UiFuhuoPanel").</summary>
-    protected abstract string LogName { get; }
+    /// <summary>The score of the run that just ended.</summary>
+    protected abstract int RunScore { get; }
 
-    /// <summary>The run's score.</summary>
-    protected abstract int Score { get; }
+    /// <summary>The mini-game's record: best score, level and mode.</summary>
+    protected abstract (int MaxScore, int CurLevel, int Mode) Record { get; }
 
-    /// <summary>The best score of the mini-game's record.</summary>
-    protected abstract int MaxScore { get; set; }
+    /// <summary>Stores a new best score in the record.</summary>
+    protected abstract void SetMaxScore(int score);
 
-    /// <summary>The mode of the mini-game's record: 1 classic, 2 level mode.</summary>
-    protected abstract int Mode { get; }
-
-    /// <summary>Raises the level to play in the mini-game's record by one.</summary>
+    /// <summary>Raises the record's level by one.</summary>
     protected abstract void NextLevel();
 
-    /// <summary>The mini-game's revive of its figure.</summary>
+    /// <summary>The mini-game's name in log lines.</summary>
+    protected abstract string LogName { get; }
+
+    /// <summary>Stands the figure up again and lets the run go on.</summary>
     protected abstract void Revive();
 
-    /// <summary>The mini-game's scene reset.</summary>
+    /// <summary>Puts the mini-game's scene back at the start of its level.</summary>
     protected abstract void ResetScene();
 
-    /// <summary>Shows the mini-game's mode menu and closes the play screen (this panel's parent) with this panel.</summary>
+    /// <summary>Shows the mini-game's mode menu and closes the play screen, with this panel.</summary>
     protected abstract void ReturnToMenu();
 
     protected override void Awake()
@@ -62,19 +62,18 @@ public abstract class UiRunRevivePanel : UiEndPanel
         ScoreLab = Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
         EndPanels.ShowLater(this, CloseBtn, CloseBtnDelay);
 
-        var score = Score;
-        var best = MaxScore;
+        var (best, _, mode) = Record;
+        var score = RunScore;
         string tips;
         if (score > best)
         {
             tips = EndTexts.Format(EndTexts.NewBest, score);
-            MaxScore = score;
+            SetMaxScore(score);
         }
         else tips = EndTexts.Format(EndTexts.Best, best);
         if (TipsLab is not null) TipsLab.Content = tips;
         if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, score);
 
-        var mode = Mode;
         SkipBtn?.SetActive(mode == 2);
         TipsLab?.GameObject.SetActive(mode == 1);
         ScoreLab?.GameObject.SetActive(mode == 1);
@@ -111,7 +110,7 @@ public abstract class UiRunRevivePanel : UiEndPanel
     private bool Begin(string what)
     {
         if (!_ended && IsAlive(this)) return _ended = true;
-        Log.Warning(LogName + ": " + what + " ignored, the revive offer is over");
+        Log.Warning(LogName + " UiFuhuoPanel: " + what + " ignored, the revive offer is over");
         return false;
     }
 }

@@ -16,26 +16,6 @@ public class UiBasePlayPanel : UiPanel
     /// <summary>Runs the base operation only.</summary>
     public override void CloseImmediate() => base.CloseImmediate();
 
-    /// <summary>Opens the result panel <typeparamref name="T"/> from <paramref name="path"/> in the common menu panel (this panel's parent), shows it and closes this panel at once.</summary>
-    protected void OpenResultPanel<T>(string path) where T : UiPanel, new()
-    {
-        if (!IsAlive(ParentPanel))
-        {
-            Log.Error(GetType().FullName + ": there is no common menu panel to open the result panel in");
-            return;
-        }
-        ParentPanel!.NewChildPanel<T>(path)?.Show();
-        CloseImmediate();
-    }
-
-    /// <summary>The descendant object of that name, or none (logged).</summary>
-    protected GameObject? Part(string name)
-    {
-        var part = Transform.GetChildByName(name);
-        if (part is null) Log.Error(GetType().FullName + ": the panel has no part \"" + name + "\"");
-        return part?.GameObject;
-    }
-
     /// <summary>Sends "Play" followed by the game id and "Mode" followed by (mode + 100 × game id), both in decimal.</summary>
     protected static void SendPlayEvents(int mode)
     {

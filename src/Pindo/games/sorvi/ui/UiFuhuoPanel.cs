@@ -6,19 +6,16 @@ namespace Pindo.Sorvi;
 /// <remarks>Sorvi plays levels only: the skip button shows and the score lines stay hidden.</remarks>
 public class UiFuhuoPanel : UiRunRevivePanel
 {
-    protected override string LogName => "Sorvi UiFuhuoPanel";
+    protected override int RunScore => SceneTools.MPlayer?.Score ?? 0;
 
-    protected override int Score => SceneTools.MPlayer?.Score ?? 0;
+    protected override (int MaxScore, int CurLevel, int Mode) Record =>
+        (LocalDataCore.Data.MaxScore, LocalDataCore.Data.CurLevel, LocalDataCore.Data.Mode);
 
-    protected override int MaxScore
-    {
-        get => LocalDataCore.Data.MaxScore;
-        set => LocalDataCore.Data.MaxScore = value;
-    }
-
-    protected override int Mode => LocalDataCore.Data.Mode;
+    protected override void SetMaxScore(int score) => LocalDataCore.Data.MaxScore = score;
 
     protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
+
+    protected override string LogName => "Sorvi";
 
     protected override void Revive() => SceneTools.FuhuoHandler();
 

@@ -95,7 +95,7 @@ public class UiPlayPanel : UiBasePlayPanel
         base.OnDestroy();
     }
 
-    private void OpenResult() => OpenResultPanel<UiResultPanel>(ResultPanelPath);
+    private void OpenResult() => PlayHud.OpenResult<UiResultPanel>(this, ResultPanelPath);
 
     // The figure of this run; a figure made since (the course was reloaded) takes over.
     private Player? LivePlayer
@@ -106,4 +106,6 @@ public class UiPlayPanel : UiBasePlayPanel
             return Player;
         }
     }
+
+    private GameObject? Part(string name) => PlayHud.Part(this, name);
 }

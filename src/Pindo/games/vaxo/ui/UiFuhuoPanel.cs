@@ -2,22 +2,19 @@ using KtEngine;
 
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's revive panel, opened over the play screen when the figure dies: the figure stands again on its box, or the level is skipped, or the player gives up.</summary>
+/// <summary>Vaxo's revive panel, opened over the play screen when the figure dies: the revive stands the figure again on the box it last landed on.</summary>
 public class UiFuhuoPanel : UiRunRevivePanel
 {
-    protected override string LogName => "Vaxo UiFuhuoPanel";
+    protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
-    protected override int Score => SceneTools.Player?.Score ?? 0;
+    protected override (int MaxScore, int CurLevel, int Mode) Record =>
+        (LocalDataCore.Data.MaxScore, LocalDataCore.Data.CurLevel, LocalDataCore.Data.Mode);
 
-    protected override int MaxScore
-    {
-        get => LocalDataCore.Data.MaxScore;
-        set => LocalDataCore.Data.MaxScore = value;
-    }
-
-    protected override int Mode => LocalDataCore.Data.Mode;
+    protected override void SetMaxScore(int score) => LocalDataCore.Data.MaxScore = score;
 
     protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
+
+    protected override string LogName => "Vaxo";
 
     protected override void Revive() => SceneTools.Player?.FuhuoHandler();
 

@@ -1,11 +1,9 @@
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after a reward video), the next level, and back to the mode menu with the menu camera.</summary>
-public class UiResultPanel : UiLevelRewardPanel
+/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the video), the next level, back to the mode menu with the camera in its menu pose.</summary>
+public class UiResultPanel : UiRunResultPanel
 {
-    protected override string LogName => "Vaxo UiResultPanel";
-
-    protected override int Score => SceneTools.Player?.Score ?? 0;
+    protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
     protected override int CurLevel
     {
@@ -13,13 +11,11 @@ public class UiResultPanel : UiLevelRewardPanel
         set => LocalDataCore.Data.CurLevel = value;
     }
 
-    protected override int BaseReward => 40;
+    protected override string LogName => "Vaxo";
 
-    protected override void HandBack()
-    {
-        SceneTools.ResetHandler();
-        RunExit.ShowMenu<UiMenuPanel>(ParentPanel);
-        CloseImmediate();
-        SceneTools.SetMenuCamera();
-    }
+    protected override void ResetScene() => SceneTools.ResetHandler();
+
+    protected override void ShowMenu(KtEngine.UiPanel? parent) => RunExit.ShowMenu<UiMenuPanel>(parent);
+
+    protected override void AfterClose() => SceneTools.SetMenuCamera();
 }

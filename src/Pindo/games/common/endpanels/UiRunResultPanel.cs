@@ -4,13 +4,13 @@ using KtEngine;
 
 namespace Pindo;
 
-/// <summary>Base of the mini-games' result panels, opened in the common menu panel when a level is won: it grants the level's coins (five times as many after a reward video), advances the level and hands back to the mode menu, now and then by way of a new-skin offer.</summary>
+/// <summary>Base of the mini-games' result panels, opened in the common menu panel when a level is won: it grants the level's coins (five times as many after a reward video), advances the level and returns to the mode menu, now and then by way of a new-skin offer.</summary>
 /// <remarks>
 /// The reward is granted once: after the collect button or the reward video has started granting, further presses and
-/// a late reward are ignored. The coins fly for 2 s before the panel hands back. Each mini-game says what its record,
-/// score and reward are and how it hands back.
+/// a late reward are ignored. The coins fly for 2 s before the panel hands back. Each mini-game says where its score,
+/// level, scene reset and mode menu are.
 /// </remarks>
-public abstract class UiLevelRewardPanel : UiEndPanel
+public abstract class UiRunResultPanel : UiEndPanel
 {
     /// <summary>Seconds of the coin shower before the panel hands back.</summary>
     public const float GrantTime = 2f;
@@ -29,32 +29,35 @@ public abstract class UiLevelRewardPanel : UiEndPanel
     public int adCnt = 1;
 
     [NonCloned] private bool _granting;
-    [NonCloned] private Action? _finish;
 
     /// <summary>Whether the reward has been granted (or is being granted).</summary>
     public bool IsGranting => _granting;
 
-    /// <summary>The name the panel's log lines begin with ("Vaxo UiResultPanel").</summary>
-    protected abstract string LogName { get; }
+    /// <summary>The score of the run just won.</summary>
+    protected abstract int RunScore { get; }
 
-    /// <summary>The run's score.</summary>
-    protected abstract int Score { get; }
-
-    /// <summary>The level to play in the mini-game's record (the one just won, until the grant raises it).</summary>
+    /// <summary>The mini-game's level to be played next, in its record.</summary>
     protected abstract int CurLevel { get; set; }
 
-    /// <summary>The level's base reward, read when the panel is created.</summary>
-    protected abstract int BaseReward { get; }
+    /// <summary>The mini-game's name in log lines.</summary>
+    protected abstract string LogName { get; }
 
-    /// <summary>The mini-game's way back after the coin shower and the skin offer: reset, mode menu, close, camera.</summary>
-    protected abstract void HandBack();
+    /// <summary>Puts the mini-game's scene back at the start of the (new) level.</summary>
+    protected abstract void ResetScene();
+
+    /// <summary>Shows the mini-game's mode menu among the children of <paramref name="parent"/>.</summary>
+    protected abstract void ShowMenu(UiPanel? parent);
+
+    /// <summary>What the mini-game does last, once the panel is closed; nothing here.</summary>
+    protected virtual void AfterClose()
+    {
+    }
 
     protected override void Awake()
     {
         base.Awake();
-        Coin = BaseReward;
         ScoreLab = Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
-        if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, Score);
+        if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, RunScore);
         TrLevels = Transform.GetChildByName("TrLevels")?.GameObject;
         if (TrLevels is not null)
         {
@@ -76,7 +79,7 @@ public abstract class UiLevelRewardPanel : UiEndPanel
     {
         if (_granting)
         {
-            Log.Warning(LogName + ": " + name + " ignored, the reward is already granted");
+            Log.Warning(LogName + " UiResultPanel: " + name + " ignored, the reward is already granted");
             return;
         }
         if (!VideoButton(name, AdDone) && name == "Btn_Close") CoinAnim();
@@ -87,7 +90,7 @@ public abstract class UiLevelRewardPanel : UiEndPanel
     {
         if (_granting || !IsAlive(this))
         {
-            Log.Warning(LogName + ": a reward video ended after the reward was granted; nothing more is given");
+            Log.Warning(LogName + " UiResultPanel: a reward video ended after the reward was granted; nothing more is given");
             return;
         }
         adCnt = AdMultiplier;
@@ -100,7 +103,7 @@ public abstract class UiLevelRewardPanel : UiEndPanel
     {
         if (_granting)
         {
-            Log.Warning(LogName + ": the reward is already granted");
+            Log.Warning(LogName + " UiResultPanel: the reward is already granted");
             return;
         }
         _granting = true;
@@ -109,8 +112,7 @@ public abstract class UiLevelRewardPanel : UiEndPanel
         CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
         CurLevel = Counts.Add(CurLevel, 1);
         CoinLabel.Bump(GameObject, Lab_Coin);
-        _finish ??= Finish;
-        GameObject.Invoke(GrantTime, _finish);
+        GameObject.Invoke(GrantTime, Finish);
     }
 
     /// <summary>After winning level 5, 15, 25, ... and while at most 11 special skins are owned, the new-skin offer; otherwise an interstitial attempt.</summary>
@@ -124,6 +126,9 @@ public abstract class UiLevelRewardPanel : UiEndPanel
     {
         CoinAnimObj?.SetActive(false);
         NewSkinPanel();
-        HandBack();
+        ResetScene();
+        ShowMenu(ParentPanel);
+        CloseImmediate();
+        AfterClose();
     }
 }
