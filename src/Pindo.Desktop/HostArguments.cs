@@ -16,7 +16,7 @@ public sealed class HostArguments
           --frames N          run N frames and exit (60 when only --screenshot is given)
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
-          --autoplay GAME     let a bot play from the main menu on (vaxo, lumbo)
+          --autoplay GAME     let a bot play from the main menu on (vaxo, lumbo, sorvi)
           --aa on|off         fast anti-aliasing of the 3D pictures where there is no multisampling (default on)
           --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo)
           --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
@@ -79,7 +79,7 @@ public sealed class HostArguments
                     if (string.IsNullOrWhiteSpace(a.DataDir)) Fail(ref error, "--data-dir needs a folder (an empty name would mean the default folder)");
                     break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
-                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, lumbo)"); break;
+                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, lumbo, sorvi)"); break;
                 case "--aa":
                     switch (Value())
                     {
@@ -111,7 +111,7 @@ public sealed class HostArguments
             }
             if (error is not null) return null;
         }
-        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "lumbo")) { error = $"--autoplay knows only vaxo and lumbo, not {a.Autoplay}"; return null; }
+        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "lumbo" or "sorvi")) { error = $"--autoplay knows only vaxo, lumbo and sorvi, not {a.Autoplay}"; return null; }
         if (a.Autoplay is not null && a.Scene is not null) { error = "--autoplay plays the game; leave out --scene"; return null; }
         if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         return a;

@@ -1,6 +1,7 @@
 using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
+using Pindo.Content.Sorvi;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
@@ -34,6 +35,7 @@ public static class GameEntry
         PlayPanels.Register(world.Resources);
         Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
+        SorviContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });
         world.Scenes.Register(PlayScene, static _ => { });
