@@ -17,6 +17,7 @@ public sealed class HostArguments
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo)
+          --shop ROUTE        walk to a shop screen: skin[:special|level|coin[:PAGE]] or tofu[:PAGE]
           --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
@@ -44,6 +45,8 @@ public sealed class HostArguments
     public string? Scene { get; private set; }
     /// <summary>--autoplay: the game a bot plays from the main menu on.</summary>
     public string? Autoplay { get; private set; }
+    /// <summary>--shop: the shop screen to walk to.</summary>
+    public string? Shop { get; private set; }
     /// <summary>--help.</summary>
     public bool Help { get; private set; }
 
@@ -71,6 +74,7 @@ public sealed class HostArguments
                 case "--data-dir": a.DataDir = Value() ?? Fail(ref error, "--data-dir needs a folder"); break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
                 case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo)"); break;
+                case "--shop": a.Shop = Value() ?? Fail(ref error, "--shop needs a route, e.g. skin:level:2"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
                 case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
                 case "--seed":
@@ -91,6 +95,7 @@ public sealed class HostArguments
         }
         if (a.Autoplay is not null && a.Autoplay != "vaxo") { error = $"--autoplay knows only vaxo, not {a.Autoplay}"; return null; }
         if (a.Autoplay is not null && a.Scene is not null) { error = "--autoplay plays the game; leave out --scene"; return null; }
+        if (a.Shop is not null && !Pindo.ShopTour.IsRoute(a.Shop)) { error = $"--shop knows skin[:special|level|coin[:PAGE]] and tofu[:PAGE], not {a.Shop}"; return null; }
         if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         return a;
     }

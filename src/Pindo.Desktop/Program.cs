@@ -60,6 +60,7 @@ namespace Pindo.Desktop
         {
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
+            if (a.Shop is not null) Pindo.ShopTour.Install(world, a.Shop);
         }
 
         private static int RunWindow(HostArguments a, IGameEntry entry)

@@ -4,6 +4,7 @@ using Pindo.Content.Figures;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
+using Pindo.Content.UI.Panels.Shop;
 using Pindo.Content.Vaxo;
 
 namespace Pindo;
@@ -25,6 +26,7 @@ public static class GameEntry
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
+        ShopPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });

@@ -148,7 +148,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             : pixel;
 
         var sun = state.SunLight;
-        _shadowsThisCamera = _shadow is not null && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
+        _shadowsThisCamera = _shadow is not null && camera.RenderShadows && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
         CollectOpaqueAndBlended(state, camera);
         if (_shadowsThisCamera && !_shadow!.Fit(camera, sun!.Transform.Rotation, state.ShadowDistance)) _shadowsThisCamera = false;
         if (_shadowsThisCamera) RenderShadowPass(state);

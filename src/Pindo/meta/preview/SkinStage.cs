@@ -1,44 +1,71 @@
 using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Masking;
 using Engine.UI.Visuals;
 using KtEngine;
 
 namespace Pindo;
 
-/// <summary>The stand of a skin model on a panel: the model stands on it, turned to face the player, and a camera of its own draws it into the picture <see cref="View"/>.</summary>
+/// <summary>The stand of a model on a panel (a figure or a block): the model stands on it, turned to face the player, and a camera of its own draws it into the picture <see cref="View"/>.</summary>
 /// <remarks>
 /// The UI is drawn over every camera, so a model among the panel's objects is never seen directly: the stand's
 /// camera draws only the preview layer into a render texture with a clear background, framed on the picture's
-/// rectangle, and the picture shows that texture. The stand sits at the bottom centre of the picture.
+/// rectangle, and the picture shows that texture. The stand sits at the bottom centre of the picture; the model is
+/// measured when it is placed and scaled so that its height fills <see cref="Fill"/> of the picture (and its width
+/// <see cref="FillWidth"/>), with its lowest point on the stand.
+/// <para>A stand costs little: its camera draws no shadow pass, and while its picture is out of sight (outside the
+/// nearest masking ancestor, such as a scrolled grid page, or off the screen) the camera is off and the model hidden,
+/// so its animator and renderers cost nothing; the picture keeps the last frame drawn.</para>
 /// </remarks>
 public class SkinStage : Behaviour
 {
     /// <summary>The layer of models on display; only stand cameras draw it.</summary>
     public const int PreviewLayer = 8;
-    /// <summary>Height of a figure with its hat, in model units.</summary>
+    /// <summary>Height of a figure with its hat, in model units: the framing until a model is measured.</summary>
     public const float FigureHeight = 1.45f;
 
     /// <summary>The picture the model is seen in.</summary>
     public RawImage? View;
     /// <summary>Vertical field of view of the stand's camera, in degrees.</summary>
     public float FieldOfView = 30f;
-    /// <summary>The share of the picture's height the figure fills.</summary>
+    /// <summary>The share of the picture's height the model fills at most.</summary>
     public float Fill = 0.8f;
+    /// <summary>The share of the picture's width the model fills at most.</summary>
+    public float FillWidth = 0.8f;
+    /// <summary>Texture pixels per picture unit (at most 1024 pixels a side).</summary>
+    public float Resolution = 2f;
 
     /// <summary>The model on the stand, kept at <see cref="ModelScale"/>.</summary>
     [NonCloned] public GameObject? Model;
 
     [NonCloned] private Camera? _camera;
     [NonCloned] private RenderTexture? _texture;
+    [NonCloned] private RectTransform? _clip;
+    [NonCloned] private bool _clipFound;
+    [NonCloned] private bool _seen = true;
+    // The model's size at scale one (width, height) and the height of its lowest point, in model units.
+    [NonCloned] private Vector2 _extent = new(FigureHeight * 0.5f, FigureHeight);
+    [NonCloned] private float _bottom;
 
     /// <summary>The stand's camera, once made.</summary>
     public Camera? Camera => _camera;
 
-    /// <summary>The scale that makes a figure fill its share of the picture.</summary>
-    public float ModelScale => Fill * ViewHeight / FigureHeight;
+    /// <summary>Whether the picture is in sight, so that the camera draws: false while it is scrolled or slid away.</summary>
+    public bool IsSeen => _seen;
 
-    private float ViewHeight => View?.RectTransform is { } rt && rt.Size.Y > 1f ? rt.Size.Y : 300f;
+    /// <summary>The scale that makes the model fill its share of the picture.</summary>
+    public float ModelScale
+    {
+        get
+        {
+            var size = ViewSize;
+            return MathF.Min(Fill * size.Y / Math.Max(1e-4f, _extent.Y), FillWidth * size.X / Math.Max(1e-4f, _extent.X));
+        }
+    }
+
+    private Vector2 ViewSize => View?.RectTransform is { } rt && rt.Size.Y > 1f ? rt.Size : new Vector2(300f, 300f);
 
     protected override void Awake()
     {
@@ -51,6 +78,7 @@ public class SkinStage : Behaviour
         _camera.CullingMask = 1 << PreviewLayer;
         _camera.FieldOfView = FieldOfView;
         _camera.Depth = -5f;
+        _camera.RenderShadows = false;
         _texture = new RenderTexture(256, 256);
         _camera.TargetTexture = _texture;
         if (View is null) Log.Warning("SkinStage on " + GameObject.Name + ": no picture to show the model in");
@@ -58,15 +86,58 @@ public class SkinStage : Behaviour
         Frame();
     }
 
-    /// <summary>Keeps the camera framed on the picture as the panel moves, scales or is resized.</summary>
-    protected override void LateUpdate() => Frame();
+    /// <summary>Puts <paramref name="model"/> on the stand: on the preview layer, measured, scaled to fill the picture and raised so that its lowest point stands on the stand.</summary>
+    public void Place(GameObject model)
+    {
+        Model = model;
+        var t = model.Transform;
+        SetLayer(t, PreviewLayer);
+        t.LocalScale = Vector3.One;
+        t.LocalPosition = Vector3.Zero;
+        Measure(model);
+        var s = ModelScale;
+        t.LocalScale = new Vector3(s, s, s);
+        t.LocalPosition = new Vector3(0f, -_bottom * s, 0f);
+        if (!_seen) model.SetActive(false);
+    }
+
+    /// <summary>Keeps the camera framed on the picture as the panel moves, scales or is resized, and off while the picture is out of sight.</summary>
+    protected override void LateUpdate()
+    {
+        See(InSight());
+        if (_seen) Frame();
+    }
+
+    private void See(bool seen)
+    {
+        if (seen == _seen) return;
+        _seen = seen;
+        if (_camera is not null) _camera.Enabled = seen;
+        if (Model is not null && !Model.IsDestroyed) Model.SetActive(seen);
+    }
+
+    private bool InSight()
+    {
+        if (View?.RectTransform is not { } view) return true;
+        if (!_clipFound)
+        {
+            _clipFound = true;
+            for (var p = view.Parent; p is not null; p = p.Parent)
+                if (p.GameObject.GetComponent<RectMask2D>() is not null) { _clip = p as RectTransform; break; }
+        }
+        var r = view.ScreenRect;
+        if (r.XMax <= 0f || r.YMax <= 0f || r.X >= Screen.Width || r.Y >= Screen.Height) return false;
+        if (_clip is null || _clip.IsDestroyed) return true;
+        var c = _clip.ScreenRect;
+        return r.XMax > c.X && r.X < c.XMax && r.YMax > c.Y && r.Y < c.YMax;
+    }
 
     private void Frame()
     {
         if (_camera is null || _texture is null) return;
         var size = View?.RectTransform is { } rt ? rt.Size : new Vector2(300f, 300f);
         float w = Math.Max(16f, size.X), h = Math.Max(16f, size.Y);
-        int tw = (int)Math.Min(1024f, w * 2f), th = (int)Math.Min(1024f, h * 2f);
+        int tw = (int)Math.Min(1024f, w * Resolution), th = (int)Math.Min(1024f, h * Resolution);
         if (_texture.Width != tw || _texture.Height != th) _texture.Resize(tw, th);
         var distance = h * 0.5f / MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
         // Aimed at the middle of the picture, wherever the stand sits in it.
@@ -85,8 +156,39 @@ public class SkinStage : Behaviour
         _camera.FarClipPlane = worldDistance * 2.5f;
         if (Model is null || Model.IsDestroyed) return;
         // The picture's size is known only once the panel is laid out, so the model follows it.
-        var s = Fill * h / FigureHeight;
-        var ms = Model.Transform.LocalScale;
-        if (MathF.Abs(ms.X - s) > 1e-3f) Model.Transform.LocalScale = new Vector3(s, s, s);
+        var s = ModelScale;
+        var mt = Model.Transform;
+        if (MathF.Abs(mt.LocalScale.X - s) <= 1e-3f) return;
+        mt.LocalScale = new Vector3(s, s, s);
+        mt.LocalPosition = new Vector3(0f, -_bottom * s, 0f);
+    }
+
+    // The model's bounds at scale one, read from its renderers; a model without any keeps the figure's framing.
+    private void Measure(GameObject model)
+    {
+        var renderers = model.GetComponentsInChildren<Renderer>(includeInactive: false);
+        if (renderers.Count == 0)
+        {
+            _extent = new Vector2(FigureHeight * 0.5f, FigureHeight);
+            _bottom = 0f;
+            return;
+        }
+        var b = renderers[0].Bounds;
+        for (var i = 1; i < renderers.Count; i++)
+        {
+            var r = renderers[i].Bounds;
+            b.Encapsulate(r.Min);
+            b.Encapsulate(r.Max);
+        }
+        var scale = Math.Max(1e-6f, model.Transform.LossyScale.Y);
+        var local = model.Transform.InverseTransformPoint(b.Min);
+        _extent = new Vector2(Math.Max(b.Size.X, b.Size.Z) / scale, Math.Max(1e-3f, b.Size.Y / scale));
+        _bottom = local.Y;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (var i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 }
