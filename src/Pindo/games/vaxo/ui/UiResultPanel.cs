@@ -77,7 +77,7 @@ public class UiResultPanel : UiEndPanel
         UMManager.Event(UMEvent.ResultRewardAd);
     }
 
-    /// <summary>Grants the reward once: coins and the next level, the coin shower, and 2 s later back to the mode menu.</summary>
+    /// <summary>Grants the reward once: coins, the next level (the game's and the profile's), the coin shower, and 2 s later back to the mode menu.</summary>
     public void CoinAnim()
     {
         if (_granting)
@@ -86,11 +86,8 @@ public class UiResultPanel : UiEndPanel
             return;
         }
         _granting = true;
-        CoinAnimObj?.SetActive(true);
-        SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin += Coin * adCnt;
+        LevelReward.Grant(this, CoinAnimObj, Lab_Coin, Coin * adCnt);
         LocalDataCore.Data.CurLevel += 1;
-        CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }
 
