@@ -1,5 +1,4 @@
 using Engine.Mathematics;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.Masking;
@@ -34,8 +33,22 @@ public class SkinStage : Behaviour
     public float Fill = 0.8f;
     /// <summary>The share of the picture's width the model fills at most.</summary>
     public float FillWidth = 0.8f;
-    /// <summary>Texture pixels per picture unit (at most 1024 pixels a side).</summary>
-    public float Resolution = 2f;
+    /// <summary>Texture pixels per screen pixel of the picture (at most 1024 pixels a side): a little over 1 smooths the edges.</summary>
+    public float Resolution = 1.5f;
+
+    /// <summary>The camera draws one frame in this many (1: every frame); between two drawings the picture keeps the last one. Stands side by side take turns.</summary>
+    public int DrawEvery = 1;
+
+    /// <summary>For measuring what the savings save: every stand draws, in sight or not, with a shadow pass of its own.</summary>
+    internal static bool Unsaving;
+
+    private static int _made;
+
+    static SkinStage() => StaticState.Register(static () =>
+    {
+        Unsaving = false;
+        _made = 0;
+    });
 
     /// <summary>The model on the stand, kept at <see cref="ModelScale"/>.</summary>
     [NonCloned] public GameObject? Model;
@@ -43,8 +56,11 @@ public class SkinStage : Behaviour
     [NonCloned] private Camera? _camera;
     [NonCloned] private RenderTexture? _texture;
     [NonCloned] private RectTransform? _clip;
+    [NonCloned] private RectTransform? _root;
     [NonCloned] private bool _clipFound;
     [NonCloned] private bool _seen = true;
+    [NonCloned] private bool _drawnOnce;
+    [NonCloned] private int _phase;
     // The model's size at scale one (width, height) and the height of its lowest point, in model units.
     [NonCloned] private Vector2 _extent = new(FigureHeight * 0.5f, FigureHeight);
     [NonCloned] private float _bottom;
@@ -79,6 +95,8 @@ public class SkinStage : Behaviour
         _camera.FieldOfView = FieldOfView;
         _camera.Depth = -5f;
         _camera.RenderShadows = false;
+        // Stands made one after another take their turns in order.
+        _phase = _made++;
         _texture = new RenderTexture(256, 256);
         _camera.TargetTexture = _texture;
         if (View is null) Log.Warning("SkinStage on " + GameObject.Name + ": no picture to show the model in");
@@ -104,18 +122,28 @@ public class SkinStage : Behaviour
     /// <summary>Keeps the camera framed on the picture as the panel moves, scales or is resized, and off while the picture is out of sight.</summary>
     protected override void LateUpdate()
     {
-        See(InSight());
-        if (_seen) Frame();
+        if (_camera is null) return;
+        _camera.RenderShadows = Unsaving;
+        See(Unsaving || InSight());
+        if (!_seen) return;
+        Frame();
+        // A stand that has just come into sight draws at once; later it keeps its turn.
+        var turn = DrawEvery <= 1 || Unsaving || !_drawnOnce || (Engine.Timing.Time.FrameCount + _phase) % DrawEvery == 0;
+        _camera.Enabled = turn;
+        _drawnOnce = true;
     }
 
     private void See(bool seen)
     {
         if (seen == _seen) return;
         _seen = seen;
+        _drawnOnce = false;
         if (_camera is not null) _camera.Enabled = seen;
         if (Model is not null && !Model.IsDestroyed) Model.SetActive(seen);
     }
 
+    // The picture's centre, carried into the nearest masking ancestor and into the canvas root, must lie within
+    // their rectangles widened by half the picture: transform arithmetic only, no layout walk.
     private bool InSight()
     {
         if (View?.RectTransform is not { } view) return true;
@@ -123,13 +151,23 @@ public class SkinStage : Behaviour
         {
             _clipFound = true;
             for (var p = view.Parent; p is not null; p = p.Parent)
-                if (p.GameObject.GetComponent<RectMask2D>() is not null) { _clip = p as RectTransform; break; }
+            {
+                if (_clip is null && p.GameObject.GetComponent<RectMask2D>() is not null) _clip = p as RectTransform;
+                if (p.GameObject.GetComponent<Canvas>() is not null && p is RectTransform root) _root = root;
+            }
         }
-        var r = view.ScreenRect;
-        if (r.XMax <= 0f || r.YMax <= 0f || r.X >= Screen.Width || r.Y >= Screen.Height) return false;
-        if (_clip is null || _clip.IsDestroyed) return true;
-        var c = _clip.ScreenRect;
-        return r.XMax > c.X && r.X < c.XMax && r.YMax > c.Y && r.Y < c.YMax;
+        var r = view.LocalRect;
+        var centre = view.TransformPoint(new Vector3(r.Center.X, r.Center.Y, 0f));
+        var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
+        return Within(_root, centre, half) && Within(_clip, centre, half);
+    }
+
+    private static bool Within(RectTransform? area, Vector3 world, Vector2 half)
+    {
+        if (area is null || area.IsDestroyed) return true;
+        var p = area.InverseTransformPoint(world);
+        var a = area.LocalRect;
+        return p.X + half.X > a.X && p.X - half.X < a.XMax && p.Y + half.Y > a.Y && p.Y - half.Y < a.YMax;
     }
 
     private void Frame()
@@ -137,7 +175,8 @@ public class SkinStage : Behaviour
         if (_camera is null || _texture is null) return;
         var size = View?.RectTransform is { } rt ? rt.Size : new Vector2(300f, 300f);
         float w = Math.Max(16f, size.X), h = Math.Max(16f, size.Y);
-        int tw = (int)Math.Min(1024f, w * Resolution), th = (int)Math.Min(1024f, h * Resolution);
+        var pixels = Resolution * ScreenPixelsPerUnit();
+        int tw = (int)Math.Clamp(w * pixels, 16f, 1024f), th = (int)Math.Clamp(h * pixels, 16f, 1024f);
         if (_texture.Width != tw || _texture.Height != th) _texture.Resize(tw, th);
         var distance = h * 0.5f / MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
         // Aimed at the middle of the picture, wherever the stand sits in it.
@@ -161,6 +200,16 @@ public class SkinStage : Behaviour
         if (MathF.Abs(mt.LocalScale.X - s) <= 1e-3f) return;
         mt.LocalScale = new Vector3(s, s, s);
         mt.LocalPosition = new Vector3(0f, -_bottom * s, 0f);
+    }
+
+    // How many screen pixels one unit of the picture covers; 1 before the picture is on a canvas.
+    private float ScreenPixelsPerUnit()
+    {
+        if (View?.RectTransform is not { } view) return 1f;
+        var h = view.LocalRect.Height;
+        if (h <= 1f) return 1f;
+        var screen = view.ScreenRect.Height;
+        return screen > 1f ? screen / h : 1f;
     }
 
     // The model's bounds at scale one, read from its renderers; a model without any keeps the figure's framing.

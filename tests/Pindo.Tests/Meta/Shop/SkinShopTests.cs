@@ -255,7 +255,7 @@ public sealed class SkinShopTests
     }
 
     [Fact]
-    public void Only_the_stands_in_sight_draw_and_none_casts_shadows_of_its_own()
+    public void Only_the_stands_in_sight_draw_the_cells_take_turns_and_none_casts_shadows_of_its_own()
     {
         using var rig = new ShopRig();
         var shop = rig.Open();
@@ -263,15 +263,31 @@ public sealed class SkinShopTests
         var stands = shop.GetComponentsInChildren<SkinStage>(includeInactive: true);
         Assert.Equal(1 + UiTeshuPanel.Skins + UiSkinPanel.LevelSkins + UiCoinPanel.Skins, stands.Count);
         Assert.All(stands, s => Assert.False(s.Camera!.RenderShadows));
-        // The stage and the six cells of the special tab's first page.
-        Assert.Equal(7, stands.Count(s => s.Camera!.IsActiveAndEnabled));
+        // The stage and the six cells of the special tab's first page are in sight; the stage draws every frame,
+        // the cells one frame in three each, in turns.
+        var seen = stands.Where(s => s.IsSeen && s.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(7, seen.Count);
+        Assert.Contains(shop.TrSphere!.GameObject.GetComponent<SkinStage>(), seen);
+        var draws = new int[seen.Count];
+        for (var f = 0; f < 6; f++)
+        {
+            rig.Host.Step();
+            for (var i = 0; i < seen.Count; i++) if (seen[i].Camera!.IsActiveAndEnabled) draws[i]++;
+        }
+        Assert.Equal(6, draws[seen.IndexOf(shop.TrSphere!.GameObject.GetComponent<SkinStage>()!)]);
+        Assert.Equal(12 + 6, draws.Sum());
         Assert.All(shop.TeshuPanel!._itemDict.Values.Where(i => i.Number > 6), i => Assert.False(i.Model!.ActiveSelf));
 
         rig.Click("Btn_Left");
         rig.Host.Step(2);
-        Assert.Equal(7, stands.Count(s => s.Camera!.IsActiveAndEnabled));
+        Assert.Equal(7, stands.Count(s => s.IsSeen && s.GameObject.ActiveInHierarchy));
         Assert.True(shop.TeshuPanel.Item(7)!.Model!.ActiveInHierarchy);
         Assert.False(shop.TeshuPanel.Item(1)!.Model!.ActiveSelf);
+
+        // Slid away, nothing of the shop draws.
+        shop.Hide();
+        rig.Host.RunSeconds(UiShopPanel.SlideTime + 0.05);
+        Assert.All(stands, s => Assert.False(s.Camera!.IsActiveAndEnabled));
     }
 
     private static void AssertTabs(UiSkinPanel shop, string selected)

@@ -120,7 +120,8 @@ internal static class ShopKit
                 {
                     s.Fill = 0.86f;
                     s.FillWidth = 0.7f;
-                    s.Resolution = 1.5f;
+                    s.Resolution = 1.2f;
+                    s.DrawEvery = 3;
                 }),
                 Ui.Image("LockObj", UiArt.Tile, Color.Hex("#4A3B52").WithAlpha(0.28f), raycast: false).Stretch(-tile.X, -tile.Y, -tile.Z, -tile.W).Child(
                     Ui.Image("Badge", UiArt.Disc, Color.White.WithAlpha(0.92f), raycast: false).Anchor(1f, 1f).At(-18f, -22f).Size(52f, 52f).Child(
