@@ -96,17 +96,19 @@ public sealed class MenuButtonTests
     }
 
     [Fact]
-    public void The_tofu_button_logs_one_line_while_there_is_no_tofu_shop()
+    public void The_tofu_button_opens_the_tofu_shop_on_the_pop_layer()
     {
         using var rig = new MenuRig("Quenn");
+        Pindo.Content.UI.Panels.Shop.ShopPanels.Register(rig.Game.World.Resources);
+        CommonData.UserData = new UserData();
         var menu = rig.Open();
-        using var log = new LogCapture();
 
         rig.Click("Btn_Tofu");
 
-        Assert.Equal(1, log.Count(Pindo.Quenn.UiMenuPanel.NoTofuShopText));
+        var shop = PanelRoot.PopPanel!.GetChildPanel<UiTofuPanel>();
+        Assert.NotNull(shop);
+        Assert.True(shop!.GameObject.ActiveInHierarchy);
         Assert.True(menu.GameObject.ActiveInHierarchy);
-        Assert.Empty(PanelRoot.PopPanel!.PanelHelper);
     }
 
     [Fact]

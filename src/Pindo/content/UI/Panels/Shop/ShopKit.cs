@@ -5,6 +5,7 @@ using Engine.UI.Selectables;
 using Engine.UI.Visuals;
 using KtEngine;
 using Pindo.Content.UI.Art;
+using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
 using Pindo.Content.UI.Templates;
@@ -29,19 +30,19 @@ internal static class ShopKit
     public const float CellGap = 24f;
 
     /// <summary>The stage: a soft backdrop, the top bar (close button, title, coin counter) and the big display with the stand "TrSphere".</summary>
-    public static UiNode Stage((string Zh, string En) title, Color accent) => Ui.Node("TrStage").Size(720f, 700f).At(0f, 1200f).Child(
+    public static UiNode Stage((string Zh, string En) title, MenuLook look, Color accent) => Ui.Node("TrStage").Size(720f, 700f).At(0f, 1200f).Child(
         Ui.Image("Glow", null, UiPalette.Lighter(accent, 0.82f).WithAlpha(0.0f), raycast: false).Stretch(),
         ShellKit.Spot("SpotL", 520f, 0.35f).At(-230f, 160f),
         ShellKit.Spot("SpotR", 420f, 0.28f).At(250f, -40f),
         PlayKit.SkinDisplay(420f, 440f).At(0f, 10f),
         Ui.IconButton("Btn_Close", UiIcon.Close, UiArt.SkyButton, 48f).Anchor(0f, 1f).At(28f, -32f).Size(92f, 92f),
-        ShellKit.Title("Title", title.Zh, title.En, 40, Color.White, UiPalette.Darker(accent, 0.35f)).Anchor(0.5f, 1f).At(-72f, -50f).Size(300f, 64f),
+        Ui.Image("Ribbon", RibbonArt.For(look), raycast: false).Anchor(0.5f, 1f).At(-66f, -26f).Size(300f, 100f).Child(
+            PlayKit.Caption("Title", title, 36, Color.White).Stretch(28f, 20f, 28f, 6f)),
         ShellKit.CoinPill("Coin", 240f).Anchor(1f, 1f).At(-24f, -34f));
 
     /// <summary>The backdrop behind the stage: the whole screen in a soft wash of the accent colour.</summary>
     public static UiNode Backdrop(Color accent) => Ui.Node("Backdrop").Stretch().Child(
-        Ui.Image("Wash", null, UiPalette.Lighter(accent, 0.55f), raycast: true).Stretch(),
-        Ui.Image("Fade", null, Color.White.WithAlpha(0.25f), raycast: false).Anchors(0f, 0.5f, 1f, 1f).Size(0f, 0f));
+        Ui.Image("Wash", null, UiPalette.Lighter(accent, 0.62f), raycast: true).Stretch());
 
     /// <summary>The cream sheet at the bottom of the page area, 720 wide, behind the tabs and the pages.</summary>
     public static UiNode Sheet() => Ui.Card("Sheet").Anchor(0.5f, 0f).At(0f, -30f).Size(740f, SheetHeight + 30f);

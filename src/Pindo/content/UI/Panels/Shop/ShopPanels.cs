@@ -3,7 +3,7 @@ using Pindo.Content.UI.Templates;
 
 namespace Pindo.Content.UI.Panels.Shop;
 
-/// <summary>Registers the templates of the skin shop and its pages by their resource paths.</summary>
+/// <summary>Registers the templates of the skin shop, its pages and the tofu shop by their resource paths.</summary>
 public static class ShopPanels
 {
     /// <summary>Each path with the layout of its template.</summary>
@@ -13,6 +13,7 @@ public static class ShopPanels
         (UiSkinPanel.TeshuPanelPath, SkinShopLayout.Special),
         (UiSkinPanel.ClassicPanelPath, SkinShopLayout.Level),
         (UiSkinPanel.CoinPanelPath, SkinShopLayout.Coin),
+        (UiTofuPanel.PanelPath, TofuShopLayout.Shop),
     ];
 
     /// <summary>Registers every template; each is laid out and built the first time its path is loaded.</summary>

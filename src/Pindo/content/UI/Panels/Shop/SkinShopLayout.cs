@@ -1,5 +1,6 @@
 using Engine.Mathematics;
 using Pindo.Content.UI.Art;
+using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Templates;
 
@@ -15,7 +16,7 @@ internal static class SkinShopLayout
 
     public static UiNode Shop() => Ui.Panel("UiSkinPanel").Child(
             ShopKit.Backdrop(Accent),
-            ShopKit.Stage(ShopText.Skins, Accent),
+            ShopKit.Stage(ShopText.Skins, MenuLook.Vaxo, Accent),
             Ui.Node("TrBottom").Stretch().Child(
                 ShopKit.Sheet(),
                 ShopKit.Tab("Btn_Teshu", ShopText.Special, -226f),
