@@ -37,8 +37,18 @@ internal static class ShopKit
         PlayKit.SkinDisplay(420f, 440f).At(0f, 10f),
         Ui.IconButton("Btn_Close", UiIcon.Close, UiArt.SkyButton, 48f).Anchor(0f, 1f).At(28f, -32f).Size(92f, 92f),
         Ui.Image("Ribbon", RibbonArt.For(look), raycast: false).Anchor(0.5f, 1f).At(-66f, -26f).Size(300f, 100f).Child(
-            PlayKit.Caption("Title", title, 36, Color.White).Stretch(28f, 20f, 28f, 6f)),
+            TitleOn(look, title).Stretch(28f, 22f, 28f, 8f)),
         ShellKit.CoinPill("Coin", 240f).Anchor(1f, 1f).At(-24f, -34f));
+
+    // White with a soft shadow on a strong ribbon, dark on a pale one (Quenn's butter), so that it always reads.
+    private static UiNode TitleOn(MenuLook look, (string Zh, string En) title)
+    {
+        var a = look.Accent;
+        var pale = 0.299f * a.R + 0.587f * a.G + 0.114f * a.B > 0.72f;
+        return pale
+            ? PlayKit.Caption("Title", title, 36, UiPalette.Darker(look.AccentDeep, 0.5f))
+            : ShellKit.Title("Title", title.Zh, title.En, 36, Color.White, UiPalette.Darker(look.AccentDeep, 0.25f), 3f);
+    }
 
     /// <summary>The backdrop behind the stage: the whole screen in a soft wash of the accent colour.</summary>
     public static UiNode Backdrop(Color accent) => Ui.Node("Backdrop").Stretch().Child(
