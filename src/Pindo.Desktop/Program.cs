@@ -32,6 +32,17 @@ namespace Pindo.Desktop
                 Console.Error.WriteLine($"Pindo: no scene named \"{parsed.Scene}\"; try one of: {string.Join(", ", GameEntries.Names)}");
                 return 2;
             }
+            if (!parsed.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
+            {
+                Console.Error.WriteLine($"Pindo: {noDisplay}. The window needs a display: run it under Xvfb "
+                    + "(xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/Pindo.Desktop), or play without a window with --headless.");
+                return 1;
+            }
+            if (parsed.DataDir is not null && UnusableFolder(parsed.DataDir) is { } bad)
+            {
+                Console.Error.WriteLine($"Pindo: --data-dir {parsed.DataDir}: {bad}");
+                return 2;
+            }
             ILogSink sink = parsed.Log ? new ConsoleLogSink() : new QuietLogSink();
             EngineLog.AddSink(sink);
             try
@@ -44,6 +55,24 @@ namespace Pindo.Desktop
                 return 1;
             }
             finally { EngineLog.RemoveSink(sink); }
+        }
+
+        /// <summary>Null when <paramref name="folder"/> is (or can be made) a folder the game can write to; otherwise why not.</summary>
+        private static string? UnusableFolder(string folder)
+        {
+            try
+            {
+                if (File.Exists(folder)) return "it is a file, not a folder";
+                Directory.CreateDirectory(folder);
+                var probe = Path.Combine(folder, $".pindo-probe-{Environment.ProcessId}");
+                File.WriteAllBytes(probe, []);
+                File.Delete(probe);
+                return null;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return "it is not a folder the game can write to (" + ex.Message + ")";
+            }
         }
 
         private static void Configure(World world, HostArguments a)

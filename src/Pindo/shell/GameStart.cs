@@ -37,6 +37,8 @@ public class GameStart : Behaviour
         LocalDataMgr.Instance.Init();
         CommonData.UserData = LoadUserData();
         LocalDataMgr.UpdateAction = AutosaveHook;
+        // A first run writes its new profile whole at once, before anything else can be interrupted.
+        LocalDataMgr.Instance.WriteNow();
         SSoundManager.AllSoundActive(CommonData.UserData.IsSound);
         SDKManager.IsVibrate = CommonData.UserData.IsShake;
         SceneMgr.Instance.Init();

@@ -12,13 +12,14 @@ public sealed class LocalDataMgrTests
     private const string Profile = GameHarness.ProfileFile;
 
     [Fact]
-    public void AFirstStartCreatesAnEmptyFileAndAnExistingOneIsReadAsItIs()
+    public void AFirstStartWritesNoEmptyFileAndAnExistingOneIsReadAsItIs()
     {
         using (var game = new GameHarness())
         {
             var mgr = LocalDataMgr.Instance;
             Assert.Equal(Path.Combine(game.DataFolder, Profile), mgr.DataPath);
-            Assert.Equal("", game.ReadSaved(Profile));
+            game.Step(70);
+            Assert.Null(game.ReadSaved(Profile));
             Assert.Equal("", LocalDataMgr.JsonData);
             Assert.Equal("[LocalDataMgr]", mgr.GameObject.Name);
         }
@@ -107,6 +108,8 @@ public sealed class LocalDataMgrTests
         using var game = new GameHarness();
         game.World.Application.PersistentDataPath = Path.Combine(game.DataFolder, "new", "folder");
         var mgr = LocalDataMgr.Instance;
+        LocalDataMgr.JsonData = "{}";
+        mgr.WriteNow();
         Assert.True(File.Exists(mgr.DataPath));
         mgr.ClearLocal();
         Assert.False(File.Exists(mgr.DataPath));

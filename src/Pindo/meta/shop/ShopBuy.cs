@@ -27,7 +27,7 @@ public static class ShopBuy
         SSoundManager.PlayOnce(ClipsManager.BuyClip);
         var n = free[Rand.Range(0, free.Count)];
         owned.Add(n);
-        user.Coin -= price;
+        user.Coin = Counts.Add(user.Coin, -price);
         return n;
     }
 

@@ -132,7 +132,7 @@ public abstract class UiShopPanel : UiPanel
     {
         CoinAnimObj?.SetActive(true);
         SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin += AdCoins;
+        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, AdCoins);
         CoinLabel.Bump(GameObject, Lab_Coin, () =>
         {
             if (EngineObject.IsAlive(CoinAnimObj)) CoinAnimObj!.SetActive(false);

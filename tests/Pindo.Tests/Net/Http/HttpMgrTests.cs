@@ -71,4 +71,15 @@ public sealed class HttpMgrTests : IDisposable
         Assert.True(HttpMgr.IsError);
         Assert.Contains(_log.Matching("HTTP 服务器连接失败:"), l => l.StartsWith("<color=#D40909>", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_response_body_over_the_cap_is_an_error_and_is_not_read_whole()
+    {
+        using var server = new HttpTestServer(200, new string('x', SHttpTransfer.MaxResponseBytes + 1));
+
+        var answer = PostAndPump(server.BaseUrl, null, "data", "x");
+
+        Assert.Equal("", answer);
+        Assert.True(HttpMgr.IsError);
+    }
 }

@@ -17,8 +17,8 @@ public static class LevelReward
         coinAnim?.SetActive(true);
         SSoundManager.PlayOnce(ClipsManager.CoinClip);
         var user = CommonData.UserData;
-        user.Coin += coins;
-        user.Level += 1;
+        user.Coin = Counts.Add(user.Coin, coins);
+        user.Level = Counts.Add(user.Level, 1);
         CoinLabel.Bump(panel.GameObject, lab);
     }
 }

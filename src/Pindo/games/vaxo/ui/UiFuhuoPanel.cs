@@ -76,7 +76,7 @@ public class UiFuhuoPanel : UiEndPanel
     public void SkipAdDone()
     {
         if (!Begin("skip")) return;
-        LocalDataCore.Data.CurLevel += 1;
+        LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
         RunExit.ReturnToMenu<UiMenuPanel>(ParentPanel);
         SceneTools.ResetHandler();
         UMManager.Event(UMEvent.Skip);

@@ -87,7 +87,7 @@ public class UiResultPanel : UiEndPanel
         }
         _granting = true;
         LevelReward.Grant(this, CoinAnimObj, Lab_Coin, Coin * adCnt);
-        LocalDataCore.Data.CurLevel += 1;
+        LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
         GameObject.Invoke(GrantTime, Finish);
     }
 
