@@ -32,7 +32,7 @@ public sealed class ShopWindowBench : IBench
             var guard = 0;
             while (!tour.Done && guard++ < 2000) host.RunFrame();
             for (var i = 0; i < 90; i++) host.RunFrame();
-            var saving = Frames(host, "the skin shop open on the special tab (7 stands drawing, no shadow passes)");
+            var saving = Frames(host, "the skin shop open on the special tab (7 stands in sight, cells drawing in turns, no shadow passes, scene camera resting)");
             SkinStage.Unsaving = true;
             var all = Frames(host, "the same with every stand drawing, a shadow pass each (73 cameras)");
             SkinStage.Unsaving = false;
@@ -53,6 +53,8 @@ public sealed class ShopWindowBench : IBench
         var frame = new Stopwatch();
         var total = Stopwatch.StartNew();
         var alloc = GC.GetAllocatedBytesForCurrentThread();
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         while (total.Elapsed.TotalSeconds < Seconds)
         {
             frame.Restart();
@@ -60,11 +62,14 @@ public sealed class ShopWindowBench : IBench
             times.Add(frame.Elapsed.TotalMilliseconds);
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - alloc) / (double)times.Count;
+        process.Refresh();
+        // Processor time of every thread (the software renderer's too) a frame: steadier than wall time on a busy machine.
+        var cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / times.Count;
         times.Sort();
         var median = times[times.Count / 2];
         var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
         var st = host.Renderer.Stats;
-        Console.WriteLine($"{label}: median {median:F2} ms, 99th percentile {p99:F2} ms over {times.Count} frames; {st.Cameras} cameras, {st.DrawCalls} draw calls ({st.ShadowDrawCalls} for shadows); {bytes:F0} B allocated a frame");
+        Console.WriteLine($"{label}: median {median:F2} ms, 99th percentile {p99:F2} ms over {times.Count} frames, {cpuMs:F2} ms of processor time a frame (all threads); {st.Cameras} cameras, {st.DrawCalls} draw calls ({st.ShadowDrawCalls} for shadows); {bytes:F0} B allocated a frame");
         return median;
     }
 }

@@ -26,6 +26,8 @@ public sealed class ShopPager
     public Transform? TrProgress;
 
     private readonly string _owner;
+    private readonly Action _settle;
+    private int _last;
 
     /// <summary>Finds the parts under <paramref name="page"/> for a grid of <paramref name="cells"/> cells and tells the paging component the page count.</summary>
     public ShopPager(Transform page, int cells)
@@ -39,6 +41,7 @@ public sealed class ShopPager
         LeftBtn = Find(page, "Btn_Left")?.GameObject;
         RightBtn = Find(page, "Btn_Right")?.GameObject;
         TrProgress = Find(page, "TrProgress");
+        _settle = Settle;
         if (Adapter is not null)
         {
             Adapter.Count = PageCount;
@@ -113,9 +116,14 @@ public sealed class ShopPager
     }
 
     /// <summary>The arrows and dots for the current page: no way back from the first page, none on from the last, and the current dot lit.</summary>
+    /// <remarks>Only the pages in sight are active, so that the others cost nothing to draw: the current one, and while
+    /// a turn runs the one it comes from too.</remarks>
     public void PageHandler()
     {
         var index = CurIndex;
+        ShowPages(Math.Min(_last, index), Math.Max(_last, index));
+        _last = index;
+        if (Adapter is not null && !Adapter.IsDestroyed) Adapter.Invoke(_settle, ScrollRectAdapter.TurnTime + 0.05f);
         RightBtn?.SetActive(index > 0);
         LeftBtn?.SetActive(index < PageCount - 1);
         if (TrProgress is null) return;
@@ -124,6 +132,29 @@ public sealed class ShopPager
             var dot = TrProgress.GetChild(i);
             dot.GameObject.SetActive(i < PageCount);
             dot.Find("Active")?.GameObject.SetActive(i == index);
+        }
+    }
+
+    // Once the turn has ended, only the current page stays.
+    private void Settle()
+    {
+        if (Adapter is { IsFinish: false } adapter && !adapter.IsDestroyed)
+        {
+            adapter.Invoke(_settle, 0.1f);
+            return;
+        }
+        _last = CurIndex;
+        ShowPages(_last, _last);
+    }
+
+    private void ShowPages(int from, int to)
+    {
+        if (TrItemGrid is null || TrItemGrid.IsDestroyed) return;
+        for (var p = 0; p < TrItemGrid.ChildCount; p++)
+        {
+            var go = TrItemGrid.GetChild(p).GameObject;
+            var on = p >= from && p <= to;
+            if (go.ActiveSelf != on) go.SetActive(on);
         }
     }
 

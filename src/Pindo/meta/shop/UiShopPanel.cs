@@ -10,7 +10,9 @@ namespace Pindo;
 /// <remarks>
 /// The shop stays alive when hidden and is shown again as it is. The scene's light rotation and shadow distance are
 /// remembered once per opening: a shop opened again while it still slides out keeps what it remembered, so it never
-/// takes its own display light for the scene's; the pending slide-out is dropped.
+/// takes its own display light for the scene's; the pending slide-out is dropped. While the shop covers the whole
+/// screen (from the end of the slide-in to the start of the slide-out) the scene's main camera is off: nothing of
+/// the scene could be seen, and drawing it would cost as much as the shop itself.
 /// </remarks>
 public abstract class UiShopPanel : UiPanel
 {
@@ -37,6 +39,7 @@ public abstract class UiShopPanel : UiPanel
     [NonCloned] private bool _lightTaken;
     [NonCloned] private int _slide;
     [NonCloned] private Action? _coinUpdate;
+    [NonCloned] private Camera? _sceneCamera;
 
     /// <summary>Whether the scene light is turned for the shop (from showing until the slide-out ends).</summary>
     public bool HoldsLight => _lightTaken;
@@ -66,6 +69,7 @@ public abstract class UiShopPanel : UiPanel
 
     protected override void OnDestroy()
     {
+        UncoverScene();
         EventControl.RemvoeListener(this);
         base.OnDestroy();
     }
@@ -74,10 +78,37 @@ public abstract class UiShopPanel : UiPanel
     protected void SlideIn()
     {
         base.Show();
-        _slide++;
+        var slide = ++_slide;
         Slide(TrBottom, Vector3.Zero, Ease.OutCirc);
-        Slide(TrStage, StageShown, Ease.OutCirc);
+        var stage = Slide(TrStage, StageShown, Ease.OutCirc);
+        Action covered = () =>
+        {
+            if (slide == _slide && IsAlive(this) && GameObject.ActiveInHierarchy) CoverScene();
+        };
+        if (stage is null) covered();
+        else stage.OnComplete(covered);
     }
+
+    /// <summary>The scene's main camera while the shop covers it, if it was switched off.</summary>
+    public Camera? CoveredCamera => _sceneCamera;
+
+    private void CoverScene()
+    {
+        if (_sceneCamera is not null) return;
+        var main = Camera.Main;
+        if (main is null || !main.Enabled || main.TargetTexture is not null) return;
+        main.Enabled = false;
+        _sceneCamera = main;
+    }
+
+    private void UncoverScene()
+    {
+        var camera = _sceneCamera;
+        _sceneCamera = null;
+        if (camera is not null && !camera.IsDestroyed) camera.Enabled = true;
+    }
+
+    protected override void OnDisable() => UncoverScene();
 
     /// <summary>Slides the page area and the stage out (0.3 s, in-circ); then hides the panel and gives the light back, unless the shop was shown again meanwhile.</summary>
     public override void Hide()
@@ -88,6 +119,7 @@ public abstract class UiShopPanel : UiPanel
             return;
         }
         var slide = ++_slide;
+        UncoverScene();
         Slide(TrBottom, BottomAway, Ease.InCirc);
         var stage = Slide(TrStage, StageAway, Ease.InCirc);
         Action done = () =>

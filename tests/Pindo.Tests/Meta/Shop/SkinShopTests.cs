@@ -173,7 +173,12 @@ public sealed class SkinShopTests
 
         for (var i = 1; i < pages; i++)
         {
-            rig.Click("Btn_Left");
+            rig.Host.ClickUi("Btn_Left");
+            rig.Host.Step();
+            // While the page turns, it and the one it comes from are drawn; once it has turned, only it.
+            Assert.Equal([i - 1, i], ActivePages(pager));
+            rig.Host.RunSeconds(ScrollRectAdapter.TurnTime + 0.1);
+            Assert.Equal([i], ActivePages(pager));
             Assert.Equal(i, pager.CurIndex);
             Assert.True(pager.TrProgress!.GetChild(i).Find("Active")!.GameObject.ActiveSelf);
             Assert.False(pager.TrProgress.GetChild(i - 1).Find("Active")!.GameObject.ActiveSelf);
@@ -255,6 +260,25 @@ public sealed class SkinShopTests
     }
 
     [Fact]
+    public void The_scene_camera_rests_while_the_shop_covers_the_screen_and_draws_again_as_it_slides_out()
+    {
+        using var rig = new ShopRig();
+        var camera = new GameObject("SceneCamera") { Tag = "MainCamera" }.AddComponent<Engine.Rendering.Camera>();
+        var shop = UiBaseMenuPanel.OpenSkinShop()!;
+        rig.Host.Step();
+        Assert.True(camera.Enabled);
+        rig.Host.RunSeconds(UiShopPanel.SlideTime + 0.05);
+        Assert.False(camera.Enabled);
+        Assert.Same(camera, shop.CoveredCamera);
+
+        rig.Host.ClickUi("Btn_Close");
+        Assert.True(camera.Enabled);
+        rig.Host.RunSeconds(UiShopPanel.SlideTime + 0.05);
+        Assert.True(camera.Enabled);
+        Assert.False(shop.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Only_the_stands_in_sight_draw_the_cells_take_turns_and_none_casts_shadows_of_its_own()
     {
         using var rig = new ShopRig();
@@ -276,19 +300,22 @@ public sealed class SkinShopTests
         }
         Assert.Equal(6, draws[seen.IndexOf(shop.TrSphere!.GameObject.GetComponent<SkinStage>()!)]);
         Assert.Equal(12 + 6, draws.Sum());
-        Assert.All(shop.TeshuPanel!._itemDict.Values.Where(i => i.Number > 6), i => Assert.False(i.Model!.ActiveSelf));
+        Assert.All(shop.TeshuPanel!._itemDict.Values.Where(i => i.Number > 6), i => Assert.False(i.Model!.ActiveInHierarchy));
 
         rig.Click("Btn_Left");
         rig.Host.Step(2);
         Assert.Equal(7, stands.Count(s => s.IsSeen && s.GameObject.ActiveInHierarchy));
         Assert.True(shop.TeshuPanel.Item(7)!.Model!.ActiveInHierarchy);
-        Assert.False(shop.TeshuPanel.Item(1)!.Model!.ActiveSelf);
+        Assert.False(shop.TeshuPanel.Item(1)!.Model!.ActiveInHierarchy);
 
         // Slid away, nothing of the shop draws.
         shop.Hide();
         rig.Host.RunSeconds(UiShopPanel.SlideTime + 0.05);
         Assert.All(stands, s => Assert.False(s.Camera!.IsActiveAndEnabled));
     }
+
+    private static List<int> ActivePages(ShopPager pager) =>
+        [.. Enumerable.Range(0, pager.TrItemGrid!.ChildCount).Where(p => pager.TrItemGrid.GetChild(p).GameObject.ActiveSelf)];
 
     private static void AssertTabs(UiSkinPanel shop, string selected)
     {

@@ -31,7 +31,6 @@ internal static class ShopKit
 
     /// <summary>The stage: a soft backdrop, the top bar (close button, title, coin counter) and the big display with the stand "TrSphere".</summary>
     public static UiNode Stage((string Zh, string En) title, MenuLook look, Color accent) => Ui.Node("TrStage").Size(720f, 700f).At(0f, 1200f).Child(
-        Ui.Image("Glow", null, UiPalette.Lighter(accent, 0.82f).WithAlpha(0.0f), raycast: false).Stretch(),
         ShellKit.Spot("SpotL", 520f, 0.35f).At(-230f, 160f),
         ShellKit.Spot("SpotR", 420f, 0.28f).At(250f, -40f),
         PlayKit.SkinDisplay(420f, 440f).At(0f, 10f),
