@@ -94,10 +94,14 @@ public sealed class SkinShopTests
     {
         using var rig = new ShopRig();
         ShopRig.User.Coin = 100;
+        using var log = new LogCapture();
         var shop = rig.Open();
+        Assert.Equal(1, log.Count("UM Event key:" + UMEvent.Shop));
+        Assert.Equal(1, CommonData.ShopCount);
         rig.Events.Clear();
 
         rig.Click("Btn_Ad");
+        Assert.Equal(1, log.Count("UM Event key:" + UMEvent.RewardAdBuy));
 
         Assert.Equal(300, ShopRig.User.Coin);
         Assert.True(shop.CoinAnimObj!.ActiveSelf);
