@@ -49,11 +49,6 @@ namespace Pindo.Desktop
             {
                 return parsed.Headless ? RunHeadless(parsed, entry) : RunWindow(parsed, entry);
             }
-            catch (InvalidOperationException ex) when (!parsed.Headless)
-            {
-                Console.Error.WriteLine("Pindo: " + ex.Message);
-                return 1;
-            }
             finally { EngineLog.RemoveSink(sink); }
         }
 
@@ -77,7 +72,7 @@ namespace Pindo.Desktop
 
         private static void Configure(World world, HostArguments a)
         {
-            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, PlatformPaths.ReadEnvironment(PlatformPaths.DataDirVariable, "XDG_DATA_HOME", "HOME"), PlatformPaths.DefaultAppName);
+            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, GameEntry.AppName, GameEntry.DataDirVariable);
             try { Directory.CreateDirectory(data); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Data folder {data} could not be created: {ex.Message}"); }
             world.Application.PersistentDataPath = data;
@@ -102,8 +97,18 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                Title = GameEntry.AppName,
+                ScreenshotPrefix = "pindo",
             };
-            using var host = new DesktopHost(options);
+            DesktopHost opened;
+            try { opened = new DesktopHost(options); }
+            catch (InvalidOperationException ex)
+            {
+                // Only a window that cannot be opened ends here; any other failure is a fault and surfaces as one.
+                Console.Error.WriteLine("Pindo: " + ex.Message + (ex.InnerException is null ? "" : " (" + ex.InnerException.Message + ")"));
+                return 1;
+            }
+            using var host = opened;
             Configure(host.World, a);
             options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
             Start(entry, host.World, a);
@@ -114,7 +119,7 @@ namespace Pindo.Desktop
 
         private static int RunHeadless(HostArguments a, IGameEntry entry)
         {
-            var host = new HeadlessHost(a.Seed, a.Width, a.Height);
+            using var host = new HeadlessHost(a.Seed, a.Width, a.Height);
             Configure(host.World, a);
             Start(entry, host.World, a);
             var limit = a.FrameLimit;

@@ -18,7 +18,7 @@ public sealed class ShopBench : IBench
             var host = Boot(folder);
             Log.IsOpen = false;
             Measure.Run("a frame of Vaxo's mode menu without the shop, for comparison", 600, () => host.Step());
-            Time("opening the skin shop the first time (templates built, 73 stands made), with its first frame", host, () => UiBaseMenuPanel.OpenSkinShop());
+            Time("opening the skin shop the first time (templates made during the splash, 73 stands and models made now), with its first frame", host, () => UiBaseMenuPanel.OpenSkinShop());
             host.RunSeconds(0.5);
             host.ClickUi("Btn_Close");
             host.RunSeconds(0.5);
@@ -32,9 +32,11 @@ public sealed class ShopBench : IBench
             host.RunSeconds(0.6);
             var (saving, _) = Measure.Run("a frame with the shop open on the special tab (7 stands in sight draw)", 600, () => host.Step());
             SkinStage.Unsaving = true;
+            EngineObject.FindFirstObjectByType<UiSkinPanel>()?.TeshuPanel?.PageHandler();
             host.Step(2);
-            var (all, _) = Measure.Run("the same frame with every stand drawing (73 cameras, a shadow pass each)", 300, () => host.Step());
+            var (all, _) = Measure.Run("the same frame with no savings: every page active, every stand drawing every frame with a shadow pass", 300, () => host.Step());
             SkinStage.Unsaving = false;
+            EngineObject.FindFirstObjectByType<UiSkinPanel>()?.TeshuPanel?.PageHandler();
             Console.WriteLine($"  the stands' savings: {all - saving:F1} us of CPU a frame headless ({all / Math.Max(1e-3, saving):F1}x)");
         }
         finally

@@ -34,8 +34,13 @@ public sealed class ShopWindowBench : IBench
             for (var i = 0; i < 90; i++) host.RunFrame();
             var saving = Frames(host, "the skin shop open on the special tab (7 stands in sight, cells drawing in turns, no shadow passes, scene camera resting)");
             SkinStage.Unsaving = true;
-            var all = Frames(host, "the same with every stand drawing, a shadow pass each (73 cameras)");
+            var shop = EngineObject.FindFirstObjectByType<UiSkinPanel>();
+            shop?.TeshuPanel?.PageHandler();
+            if (shop?.CoveredCamera is { } scene) scene.Enabled = true;
+            var all = Frames(host, "the same with no savings: every page active, every stand drawing every frame with a shadow pass, scene camera on");
             SkinStage.Unsaving = false;
+            shop?.TeshuPanel?.PageHandler();
+            if (shop?.CoveredCamera is { } covered) covered.Enabled = false;
             Console.WriteLine($"  the stands' savings: {all - saving:F2} ms a frame at the median");
         }
         finally

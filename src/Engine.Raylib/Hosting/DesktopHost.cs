@@ -126,7 +126,7 @@ public sealed class DesktopHost : IDisposable
         if (_input.ScreenshotRequested)
         {
             Directory.CreateDirectory(_options.ScreenshotFolder);
-            _captureTo = Path.Combine(_options.ScreenshotFolder, $"pindo-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            _captureTo = Path.Combine(_options.ScreenshotFolder, $"{_options.ScreenshotPrefix}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
         var dt = _options.FixedStep || Frames == 0 ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, 0.1f);
         World.Step(dt);

@@ -43,6 +43,7 @@ public class GameStart : Behaviour
         SDKManager.IsVibrate = CommonData.UserData.IsShake;
         SceneMgr.Instance.Init();
         UiManager.Instance.Init();
+        UiManager.Instance.GameObject.AddComponent<BackKey>();
         UiManager.SetSize(720, 1280);
         var uiRoot = UiManager.Instance.UiRoot;
         if (uiRoot?.UiCamera?.Camera is { } uiCamera) uiCamera.Orthographic = true;

@@ -21,6 +21,7 @@ public sealed class HostileSavedFileTests
     {
         if (OperatingSystem.IsWindows() && kind != "huge") return;
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         var path = game.SavedPath(Profile);
         var outside = Path.Combine(game.DataFolder, "elsewhere.json");
@@ -63,6 +64,7 @@ public sealed class HostileSavedFileTests
     {
         const string text = "{\"RoleName\":\"Ann\",\"Coin\":\"lots\",\"MaxScore\":77,\"Level\":9}";
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         game.WriteSaved(Profile, text);
         // Something that is neither a file nor an empty folder stands where the copy goes, as a full disk would refuse it.

@@ -85,6 +85,7 @@ public sealed class LocalDataMgrTests
     public void AWriteFailureIsLoggedOnceAndTheGameGoesOnUntilWritingWorksAgain()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         var blocker = game.SavedPath(Profile);
         Directory.CreateDirectory(blocker);

@@ -39,7 +39,7 @@ public class SkinStage : Behaviour
     /// <summary>The camera draws one frame in this many (1: every frame); between two drawings the picture keeps the last one. Stands side by side take turns.</summary>
     public int DrawEvery = 1;
 
-    /// <summary>For measuring what the savings save: every stand draws, in sight or not, with a shadow pass of its own.</summary>
+    /// <summary>For measuring what the savings save: every stand draws every frame, in sight or not, with a shadow pass of its own (and every grid page is active).</summary>
     internal static bool Unsaving;
 
     private static int _made;
@@ -61,6 +61,7 @@ public class SkinStage : Behaviour
     [NonCloned] private bool _seen = true;
     [NonCloned] private bool _drawnOnce;
     [NonCloned] private int _phase;
+    [NonCloned] private float _pixelsPerUnit;
     // The model's size at scale one (width, height) and the height of its lowest point, in model units.
     [NonCloned] private Vector2 _extent = new(FigureHeight * 0.5f, FigureHeight);
     [NonCloned] private float _bottom;
@@ -175,7 +176,9 @@ public class SkinStage : Behaviour
         if (_camera is null || _texture is null) return;
         var size = View?.RectTransform is { } rt ? rt.Size : new Vector2(300f, 300f);
         float w = Math.Max(16f, size.X), h = Math.Max(16f, size.Y);
-        var pixels = Resolution * ScreenPixelsPerUnit();
+        // The screen scale changes only with the window: read again twice a second.
+        if (_pixelsPerUnit <= 0f || (Engine.Timing.Time.FrameCount + _phase) % 30 == 0) _pixelsPerUnit = ScreenPixelsPerUnit();
+        var pixels = Resolution * _pixelsPerUnit;
         int tw = (int)Math.Clamp(w * pixels, 16f, 1024f), th = (int)Math.Clamp(h * pixels, 16f, 1024f);
         if (_texture.Width != tw || _texture.Height != th) _texture.Resize(tw, th);
         var distance = h * 0.5f / MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);

@@ -153,7 +153,7 @@ public sealed class ShopPager
         for (var p = 0; p < TrItemGrid.ChildCount; p++)
         {
             var go = TrItemGrid.GetChild(p).GameObject;
-            var on = p >= from && p <= to;
+            var on = SkinStage.Unsaving || (p >= from && p <= to);
             if (go.ActiveSelf != on) go.SetActive(on);
         }
     }
