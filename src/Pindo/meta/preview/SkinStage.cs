@@ -11,9 +11,10 @@ namespace Pindo;
 /// <remarks>
 /// The UI is drawn over every camera, so a model among the panel's objects is never seen directly: the stand's
 /// camera draws only the preview layer into a render texture with a clear background, framed on the picture's
-/// rectangle, and the picture shows that texture. The stand sits at the bottom centre of the picture; the model is
-/// measured when it is placed and scaled so that its height fills <see cref="Fill"/> of the picture (and its width
-/// <see cref="FillWidth"/>), with its lowest point on the stand.
+/// rectangle, and the picture shows that texture. The stand sits at the bottom centre of the picture; a figure is
+/// scaled so that its height fills <see cref="Fill"/> of the picture; a block (<see cref="FitToModel"/>) is measured
+/// when placed and fitted into <see cref="Fill"/> of the height and <see cref="FillWidth"/> of the width, with its
+/// lowest point on the stand.
 /// <para>A stand costs little: its camera draws no shadow pass, and while its picture is out of sight (outside the
 /// nearest masking ancestor, such as a scrolled grid page, or off the screen) the camera is off and the model hidden,
 /// so its animator and renderers cost nothing; the picture keeps the last frame drawn.</para>
@@ -33,6 +34,8 @@ public class SkinStage : Behaviour
     public float Fill = 0.8f;
     /// <summary>The share of the picture's width the model fills at most.</summary>
     public float FillWidth = 0.8f;
+    /// <summary>Whether the model is measured and fitted (blocks); otherwise it is framed as a figure of <see cref="FigureHeight"/>, so that every skin shows at the same size whatever it wears on its head.</summary>
+    public bool FitToModel;
     /// <summary>Texture pixels per screen pixel of the picture (at most 1024 pixels a side): a little over 1 smooths the edges.</summary>
     public float Resolution = 1.5f;
 
@@ -113,7 +116,7 @@ public class SkinStage : Behaviour
         SetLayer(t, PreviewLayer);
         t.LocalScale = Vector3.One;
         t.LocalPosition = Vector3.Zero;
-        Measure(model);
+        if (FitToModel) Measure(model);
         var s = ModelScale;
         t.LocalScale = new Vector3(s, s, s);
         t.LocalPosition = new Vector3(0f, -_bottom * s, 0f);

@@ -291,6 +291,8 @@ public sealed class SkinShopTests
         var stands = shop.GetComponentsInChildren<SkinStage>(includeInactive: true);
         Assert.Equal(1 + UiTeshuPanel.Skins + UiSkinPanel.LevelSkins + UiCoinPanel.Skins, stands.Count);
         Assert.All(stands, s => Assert.False(s.Camera!.RenderShadows));
+        // Figures are framed alike, whatever they wear on their heads.
+        Assert.Equal(shop.TeshuPanel!.Item(1)!.Model!.Transform.LocalScale, shop.TeshuPanel.Item(2)!.Model!.Transform.LocalScale);
         // The stage and the six cells of the special tab's first page are in sight; the stage draws every frame,
         // the cells one frame in three each, in turns.
         var seen = stands.Where(s => s.IsSeen && s.GameObject.ActiveInHierarchy).ToList();

@@ -143,6 +143,24 @@ public sealed class TofuShopTests
     }
 
     [Fact]
+    public void A_block_is_measured_on_its_stand_standing_on_it_and_fitted_into_its_picture()
+    {
+        using var rig = new TofuRig();
+        var shop = rig.Open();
+        rig.Host.Step(2);
+        var cell = shop._itemDict["1"];
+        var stage = cell.TrSphere!.GameObject.GetComponent<SkinStage>()!;
+        Assert.True(stage.FitToModel);
+        var bounds = cell.Model!.GetComponentInChildren<MeshRenderer>()!.Bounds;
+        var view = (Engine.UI.RectTransform)stage.View!.Transform;
+        var unit = view.LossyScale.X;
+        Assert.InRange(bounds.Min.Y - cell.TrSphere.Position.Y, -0.01f, 0.01f);
+        // The box is 1 wide and 0.5 deep, turned a quarter: its widest side fills 70 % of the picture at most, its height 86 %.
+        Assert.True(Math.Max(bounds.Size.X, bounds.Size.Z) <= stage.FillWidth * view.Size.X * unit * 1.01f);
+        Assert.True(bounds.Size.Y <= stage.Fill * view.Size.Y * unit * 1.01f);
+    }
+
+    [Fact]
     public void The_reward_video_gives_200_coins_once()
     {
         using var rig = new TofuRig();

@@ -107,7 +107,7 @@ internal static class ShopKit
 
     /// <summary>A cell named by its number: a tile with the stand "TrSphere" in its picture, the lock "LockObj", the frame "ActiveObj" and the caption "DesLab" (with <paramref name="price"/> under it, when given).</summary>
     /// <remarks>The frame lies behind the tile and reaches past it, so that a selected cell glows green round its edge.</remarks>
-    public static UiNode Cell(int number, UiNode? price = null)
+    public static UiNode Cell(int number, UiNode? price = null, bool block = false)
     {
         var caption = Ui.Label("DesLab", "", 19, UiPalette.Ink).Anchor(0.5f, 0f).At(0f, 20f).Size(CellSize.X - 2f, 30f);
         if (price is not null) caption.Child(price);
@@ -132,6 +132,7 @@ internal static class ShopKit
                     s.FillWidth = 0.7f;
                     s.Resolution = 1.2f;
                     s.DrawEvery = 3;
+                    s.FitToModel = block;
                 }),
                 Ui.Image("LockObj", UiArt.Tile, Color.Hex("#4A3B52").WithAlpha(0.28f), raycast: false).Stretch(-tile.X, -tile.Y, -tile.Z, -tile.W).Child(
                     Ui.Image("Badge", UiArt.Disc, Color.White.WithAlpha(0.92f), raycast: false).Anchor(1f, 1f).At(-18f, -22f).Size(52f, 52f).Child(

@@ -16,11 +16,19 @@ internal static class TofuShopLayout
             Ui.Node("TrBottom").Stretch().Child([
                 ShopKit.Sheet(),
                 PlayKit.Caption("Hint", ShopText.TofuHint, 32, UiPalette.InkSoft).Anchor(0.5f, 0f).At(0f, ShopKit.SheetHeight - 60f).Size(600f, 56f),
-                ShopKit.PagedGrid(Pindo.UiTofuPanel.Looks, n => ShopKit.Cell(n), GridY),
+                ShopKit.PagedGrid(Pindo.UiTofuPanel.Looks, n => ShopKit.Cell(n, block: true), GridY),
                 .. ShopKit.Arrows(GridY + 218f),
                 ShopKit.Dots(2, 164f),
                 ShopKit.BuyButton(Pindo.UiTofuPanel.Price, ShopText.RandomUnlock, -160f, 36f),
                 ShopKit.AdButton(160f, 36f)]),
             ShopKit.Shower())
-        .Wire(ShopKit.AimShower);
+        .Wire(root =>
+        {
+            ShopKit.AimShower(root);
+            // The stage shows a block: measured and fitted, a little smaller than a figure would stand.
+            var stage = root.Transform.Find("TrStage/Display/TrSphere")!.GameObject.GetComponent<Pindo.SkinStage>()!;
+            stage.FitToModel = true;
+            stage.Fill = 0.45f;
+            stage.FillWidth = 0.6f;
+        });
 }
