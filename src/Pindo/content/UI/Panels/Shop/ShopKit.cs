@@ -129,7 +129,7 @@ internal static class ShopKit
                 Ui.Node("TrSphere").Anchor(0.5f, 0f).At(0f, 58f).Size(10f, 10f).With<Pindo.SkinStage>(s =>
                 {
                     s.Fill = 0.86f;
-                    s.FillWidth = 0.7f;
+                    s.FillWidth = block ? 0.84f : 0.7f;
                     s.Resolution = 1.2f;
                     s.DrawEvery = 3;
                     s.FitToModel = block;
