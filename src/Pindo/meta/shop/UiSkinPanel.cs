@@ -21,9 +21,6 @@ public class UiSkinPanel : UiShopPanel
     /// <summary>Profile levels per level skin.</summary>
     public const int LevelsPerSkin = 10;
 
-    /// <summary>The light angle while a skin is on display.</summary>
-    public static Vector3 LightAngleShown => SkinLight.PreviewAngle;
-
     public GameObject? RoleObj;
     public Button? Btn_Achieve;
     public Button? Btn_Teshu;
