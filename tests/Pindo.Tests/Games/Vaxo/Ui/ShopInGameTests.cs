@@ -61,4 +61,25 @@ public sealed class ShopInGameTests
         Assert.Equal("guanka_1", VaxoRunRig.Player.ModeObj!.Name);
         Assert.Equal("guanka_" + 1.ToString(CultureInfo.InvariantCulture), PanelRoot.PopPanel!.GetChildPanel<UiSkinPanel>()!.RoleObj!.Name);
     }
+
+    [Theory]
+    [InlineData("skin:level:2", true)]
+    [InlineData("skin", true)]
+    [InlineData("tofu:1", true)]
+    [InlineData("skin:hats", false)]
+    [InlineData("skin:coin:-1", false)]
+    [InlineData("shop", false)]
+    public void The_shop_tour_knows_its_routes(string route, bool known) => Assert.Equal(known, ShopTour.IsRoute(route));
+
+    [Fact]
+    public void The_shop_tour_walks_from_the_main_menu_to_a_page_of_a_tab()
+    {
+        using var shell = new ShellRig();
+        var tour = ShopTour.Install(shell.World, "skin:level:2");
+        Assert.True(shell.Game.RunUntil(() => tour.Done, 10));
+        shell.Game.RunSeconds(1);
+        var shop = PanelRoot.PopPanel!.GetChildPanel<UiSkinPanel>()!;
+        Assert.Same(shop.ClassicPanel, shop.CurrentPage);
+        Assert.Equal(2, shop.ClassicPanel!.Pager!.CurIndex);
+    }
 }
