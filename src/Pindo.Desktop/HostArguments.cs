@@ -18,7 +18,8 @@ public sealed class HostArguments
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo)
           --shop ROUTE        walk to a shop screen: skin[:special|level|coin[:PAGE]] or tofu[:PAGE]
-          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo)
+          --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
         """;
@@ -47,6 +48,8 @@ public sealed class HostArguments
     public string? Autoplay { get; private set; }
     /// <summary>--shop: the shop screen to walk to.</summary>
     public string? Shop { get; private set; }
+    /// <summary>--promo: the promotion server's base address.</summary>
+    public string? Promo { get; private set; }
     /// <summary>--help.</summary>
     public bool Help { get; private set; }
 
@@ -79,6 +82,11 @@ public sealed class HostArguments
                 case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo)"); break;
                 case "--shop": a.Shop = Value() ?? Fail(ref error, "--shop needs a route, e.g. skin:level:2"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
+                case "--promo":
+                    var promo = Value();
+                    if (Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) && (promoUri.Scheme == Uri.UriSchemeHttp || promoUri.Scheme == Uri.UriSchemeHttps)) a.Promo = promo;
+                    else Fail(ref error, "--promo needs an http or https address, e.g. http://127.0.0.1:8080/AdDate/");
+                    break;
                 case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
                 case "--seed":
                     if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) a.Seed = seed;

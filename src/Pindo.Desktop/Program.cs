@@ -82,9 +82,11 @@ namespace Pindo.Desktop
 
         private static void Start(IGameEntry entry, World world, HostArguments a)
         {
+            if (a.Promo is not null) KtEngine.KtAdManager.ServerUrl = a.Promo;
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
             if (a.Shop is not null) Pindo.ShopTour.Install(world, a.Shop);
+            if (a.Promo is not null) PromoSwitch.Install(world);
         }
 
         private static int RunWindow(HostArguments a, IGameEntry entry)
@@ -110,6 +112,7 @@ namespace Pindo.Desktop
             }
             using var host = opened;
             Configure(host.World, a);
+            UrlOpener.Attach(host.World);
             options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
             Start(entry, host.World, a);
             var ok = host.Run();

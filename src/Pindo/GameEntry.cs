@@ -33,6 +33,7 @@ public static class GameEntry
         VaxoContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
         ShopPanels.Register(world.Resources);
+        Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });

@@ -152,6 +152,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         var sun = state.SunLight;
         _shadowsThisCamera = _shadow is not null && camera.RenderShadows && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
         CollectOpaqueAndBlended(state, camera);
+        // A camera with nothing that casts (the UI camera) renders no shadow pass of its own.
+        if (_casters.Count == 0) _shadowsThisCamera = false;
         if (_shadowsThisCamera && !_shadow!.Fit(camera, sun!.Transform.Rotation, state.ShadowDistance)) _shadowsThisCamera = false;
         if (_shadowsThisCamera) RenderShadowPass(state);
         PrepareLighting(state, camera, sun);
