@@ -31,6 +31,7 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        Pindo.Content.Lumbo.LumboContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
         ShopPanels.Register(world.Resources);
         Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);

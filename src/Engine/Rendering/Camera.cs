@@ -53,6 +53,8 @@ public sealed class Camera : Behaviour, IRenderSlot
 
     /// <summary>Whether this camera draws the sun's shadows (a shadow pass of its own); false draws its picture unshadowed and saves that pass.</summary>
     public bool RenderShadows { get; set; } = true;
+    /// <summary>The extra pictures rendered for this camera's effects (with at least one effect on the camera).</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>The effects run on this camera's picture, in order.</summary>
     public IReadOnlyList<IPostProcessor> PostProcessors => _postProcessors;

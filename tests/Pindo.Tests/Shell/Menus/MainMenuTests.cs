@@ -57,7 +57,7 @@ public sealed class MainMenuTests
     [Theory]
     [InlineData(1, Vaxo.LocalDataCore.FileName, typeof(Vaxo.UiMenuPanel), true)]
     [InlineData(2, Quenn.LocalDataCore.FileName, typeof(Quenn.UiMenuPanel), false)]
-    [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), false)]
+    [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), true)]
     [InlineData(4, "SorviLocalDataCore.json", typeof(Sorvi.UiMenuPanel), false)]
     [InlineData(5, "TirraLocalDataCore.json", typeof(Tirra.UiMenuPanel), false)]
     public void AGameButtonReadsTheRecordOpensTheModeMenuInTheCommonMenuPanelAndLoadsPlay(int id, string recordFile, Type modeMenu, bool hasScene)
