@@ -6,7 +6,7 @@ using Pindo;
 namespace Backend.Bench;
 
 /// <summary>The real game in a window: the idle main menu, then Vaxo played by its attract-mode bot; frame times (median, p99, worst), process CPU and memory.</summary>
-/// <remarks>Frame times are measured uncapped (what a frame costs); the idle CPU is measured at the game's own 60 fps cap, as a player runs it.</remarks>
+/// <remarks>Frame times are measured uncapped (what a frame costs); the idle CPU is measured at the game's own 60 fps cap, as a player runs it, with anti-aliasing on as the game has it.</remarks>
 /// <remarks>
 /// Each phase runs its variants in turns, twice over (A B A B), so that the load of a shared machine falls on all of
 /// them alike, and prints the later ones against the first: the menu phases with still frames copied and redrawn, the
@@ -58,7 +58,7 @@ public sealed class GameWindowBench(int width, int height, double seconds, IRead
 
     private (double Median, double Cores, double CpuPerFrame) Measure(string data, bool autoplay, bool capped, Variant variant, string what)
     {
-        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench", RenderScale = variant.Scale });
+        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench", RenderScale = variant.Scale, AntiAliasing = true });
         host.Renderer.StillFrames = variant.StillFrames;
         host.World.Application.PersistentDataPath = data;
         GameEntry.ResetProcessState();

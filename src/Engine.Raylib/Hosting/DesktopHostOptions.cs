@@ -42,6 +42,9 @@ public sealed class DesktopHostOptions
     /// </summary>
     public float? RenderScale { get; set; }
 
+    /// <summary>Whether cameras' pictures get fast approximate anti-aliasing where multisampling is not in use (software GL).</summary>
+    public bool AntiAliasing { get; set; }
+
     /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>
     public bool UncappedFrameRate { get; set; }
 
