@@ -96,6 +96,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Seconds from the host's creation to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
+    /// <summary>Seconds from the start of the process to the end of the first presented frame (start-up as a player sees it).</summary>
+    public double FirstFrameSinceProcessStart { get; private set; }
+
     /// <summary>Called after every frame (benchmarks read the figures here).</summary>
     public Action<DesktopHost>? AfterFrame { get; set; }
 
@@ -134,7 +137,12 @@ public sealed class DesktopHost : IDisposable
         World.Step(dt);
         Renderer.Render(World);
         Frames++;
-        if (Frames == 1) FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+        if (Frames == 1)
+        {
+            FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+            FirstFrameSinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            EngineLog.Info($"Window: first frame {FirstFrameSinceProcessStart:F2} s after the process started ({FirstFrameSeconds:F2} s after the window was asked for)");
+        }
         AfterFrame?.Invoke(this);
     }
 
