@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private readonly UiRenderer _ui;
     private readonly EffectBlitter _blitter;
     private readonly StillFrame _still = new();
+    private readonly Func<Camera, bool> _drawsOffScreen;
     private readonly DepthNormalsPass _depthNormals = new();
     private readonly FxaaProgram _fxaa = new();
     private FrameLighting _lighting;
@@ -67,6 +68,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _overlay = new WorldOverlayDrawer(fonts, _batches);
         _ui = new UiRenderer(fonts, _textures, _batches);
         _blitter = new EffectBlitter(_textures);
+        _drawsOffScreen = DrawsOffScreen;
     }
 
     /// <summary>The fonts used for text.</summary>
@@ -115,7 +117,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
         // A frame that only clears and draws the UI, the same as the last one, is copied from the picture of the
         // second such frame in a row (the first may still be settling) instead of being drawn again.
-        _still.Observe(state, _cameraOrder, _screenWidth, _screenHeight);
+        // The capture draws into a render target; a camera that draws into a picture of its own would end that early.
+        _still.Observe(state, _cameraOrder, _screenWidth, _screenHeight, _drawsOffScreen);
         var reuse = StillFrames && _still.SameFrames >= 3 && _still.HasPicture;
         var capture = StillFrames && !reuse && _still.SameFrames >= 2;
         LastFrameWasStill = reuse;
@@ -290,6 +293,10 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.SetMatrixModelView(NumMatrix.Identity);
         Rlgl.Viewport(0, 0, _screenWidth, _screenHeight);
     }
+
+    // Whether RenderCamera draws the camera into a temporary picture before the screen (effects, anti-aliasing, render scale).
+    private bool DrawsOffScreen(Camera camera) =>
+        camera.PostProcessors.Count > 0 || (PaintsOpaquePicture(camera) && ((AntiAliasing && _fxaa.IsValid) || (_renderScale < 1f && camera.TargetTexture is null)));
 
     private static bool PaintsOpaquePicture(Camera camera) =>
         camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f);

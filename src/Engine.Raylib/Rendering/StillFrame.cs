@@ -21,9 +21,9 @@ internal sealed class StillFrame : IDisposable
     public bool HasPicture => _hasPicture;
 
     /// <summary>Compares the coming frame with the last one and remembers it; a changed frame drops the kept picture.</summary>
-    public void Observe(RenderState state, List<Camera> cameraOrder, int width, int height)
+    public void Observe(RenderState state, List<Camera> cameraOrder, int width, int height, Func<Camera, bool> drawsOffScreen)
     {
-        _detector.Observe(state, cameraOrder, width, height);
+        _detector.Observe(state, cameraOrder, width, height, drawsOffScreen);
         if (_detector.SameFrames == 0) _hasPicture = false;
     }
 

@@ -6,8 +6,9 @@ namespace Engine.Rendering;
 
 /// <summary>Tells when a frame would draw exactly what the last one drew, for frames that only clear and draw the UI (a menu standing still).</summary>
 /// <remarks>
-/// A frame is flat when no camera draws anything of the 3D scene (no mesh, line or world text on its layers, no
-/// target texture, no post-processing). Two flat frames are the same when the screen size, every camera's clear and
+/// A frame is flat when no camera draws anything of the 3D scene (no mesh, line or world text on its layers) and
+/// every camera draws straight onto the screen (no target texture, no post-processing, nothing the renderer routes
+/// through a picture of its own). Two flat frames are the same when the screen size, every camera's clear and
 /// place, the sky colours and every UI draw command are the same, and no picture the UI shows has changed
 /// (a render texture in the UI always counts as changed).
 /// </remarks>
@@ -24,20 +25,26 @@ internal sealed class StillFrameDetector
     /// <summary>How many frames in a row (the last observed included) have been the same flat frame; 0 when it differed or was not flat.</summary>
     public int SameFrames { get; private set; }
 
-    /// <summary>Compares the coming frame, drawn by <paramref name="cameras"/> on a screen of the given size, with the last one and remembers it.</summary>
-    public void Observe(RenderState state, List<Camera> cameras, int width, int height)
+    /// <summary>Compares the coming frame with the last one and remembers it.</summary>
+    /// <param name="state">What the frame draws.</param>
+    /// <param name="cameras">The cameras in drawing order.</param>
+    /// <param name="width">Screen width in pixels.</param>
+    /// <param name="height">Screen height in pixels.</param>
+    /// <param name="drawsOffScreen">Whether the renderer draws a camera into a picture of its own before the screen
+    /// (effects, a render scale, anti-aliasing): a frame with such a camera is never flat.</param>
+    public void Observe(RenderState state, List<Camera> cameras, int width, int height, Func<Camera, bool>? drawsOffScreen = null)
     {
-        var same = Flat(state, cameras) && Remember(state, width, height);
+        var same = Flat(state, cameras, drawsOffScreen) && Remember(state, width, height);
         SameFrames = same ? SameFrames + 1 : 0;
     }
 
-    private static bool Flat(RenderState state, List<Camera> cameras)
+    private static bool Flat(RenderState state, List<Camera> cameras, Func<Camera, bool>? drawsOffScreen)
     {
         var mask = 0;
         foreach (var camera in cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
-            if (camera.TargetTexture is not null || camera.PostProcessors.Count > 0) return false;
+            if (camera.TargetTexture is not null || camera.PostProcessors.Count > 0 || drawsOffScreen?.Invoke(camera) == true) return false;
             mask |= camera.CullingMask;
         }
         if (mask == 0) return true;

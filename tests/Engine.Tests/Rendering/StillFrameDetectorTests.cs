@@ -71,15 +71,20 @@ public class StillFrameDetectorTests
         Assert.Equal(change is not ("mesh on the camera's layers" or "render texture shown"), detector.SameFrames > 0);
     }
 
-    [Fact]
-    public void A_camera_drawing_into_a_texture_is_never_still()
+    [Theory]
+    [InlineData("target texture")]
+    [InlineData("drawn off screen by the renderer")]
+    public void A_camera_drawn_into_a_picture_of_its_own_is_never_still(string how)
     {
         using var host = new HeadlessHost();
         var state = RenderState.Of(host.World);
         var camera = new GameObject("Cam").AddComponent<Camera>();
-        camera.TargetTexture = new RenderTexture(4, 4);
+        if (how == "target texture") camera.TargetTexture = new RenderTexture(4, 4);
         var detector = new StillFrameDetector();
-        for (var i = 0; i < 3; i++) detector.Observe(state, [camera], 450, 800);
+        for (var i = 0; i < 3; i++) detector.Observe(state, [camera], 450, 800, c => how != "target texture" && c == camera);
         Assert.Equal(0, detector.SameFrames);
+        detector.Observe(state, [camera], 450, 800, static _ => false);
+        detector.Observe(state, [camera], 450, 800, static _ => false);
+        Assert.Equal(how == "target texture" ? 0 : 1, detector.SameFrames);
     }
 }
