@@ -1,6 +1,7 @@
 using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
+using Pindo.Content.Quenn;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
@@ -24,6 +25,7 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        QuennContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());

@@ -32,7 +32,7 @@ internal static class PlayHudLayout
         });
 
     // The bar "TrProgress": the level badge "CurLevelLab" on the left, the next level's badge on the right.
-    private static UiNode Progress() =>
+    internal static UiNode Progress() =>
         Ui.Node("TrProgress").Anchor(0.5f, 1f).At(0f, -120f).Size(600f, 96f).Child(
             Ui.Image("Track", UiArt.Track, Color.White.WithAlpha(0.9f), raycast: false).Size(470f, 40f),
             Ui.Filled("ProgressImg", PlayArt.ProgressFill, FillMethod.Horizontal, 0f).Size(452f, 24f),

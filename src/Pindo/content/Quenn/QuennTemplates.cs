@@ -1,0 +1,150 @@
+using Engine.Animation;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Pindo.Content.Vaxo;
+using Pindo.Quenn;
+using static Pindo.Content.Quenn.QuennPalette;
+
+namespace Pindo.Content.Quenn;
+
+/// <summary>Builds the Quenn templates: the scene root with the city, the tofu blocks, the figure, the height scale and the centre-hit effect.</summary>
+internal static class QuennTemplates
+{
+    /// <summary>The follow camera's vertical field of view and its downward tilt, in degrees.</summary>
+    public const float CameraFieldOfView = 42f;
+    public const float CameraPitch = 17f;
+    public static readonly Vector3 LightEuler = new(48f, 32f, 0f);
+    /// <summary>Where the height scale stands beside the tower.</summary>
+    public static readonly Vector3 HighShowPosition = new(-3.4f, Pindo.Quenn.Player.StartY, 0.6f);
+
+    /// <summary>The scene root: "TrBoxs" with a base block, the camera rig "FollowCamera" (camera first), "TrStartPoint", the sun "DirectionalLight", the height scale and the city.</summary>
+    public static GameObject SceneCanvas(VaxoKit kit, AnimationSet wobble, Material windows)
+    {
+        var root = GameObject.CreateTemplate("SceneCanvas");
+        root.AddComponent<QuennLook>();
+        var boxes = PropBuilder.Child(root.Transform, "TrBoxs");
+        var first = Tofu(kit, TofuDesigns.All[1], wobble, "tofu_1");
+        first.Transform.SetParent(boxes, false);
+        first.Transform.LocalPosition = new Vector3(0f, SceneTools.BaseY, 0f);
+        first.Transform.LocalScale = SceneTools.BlockScale;
+
+        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
+        var cam = PropBuilder.Child(rig, "Main Camera");
+        cam.GameObject.Tag = "MainCamera";
+        var camera = cam.GameObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = 420f;
+        cam.LocalPosition = SceneTools.MenuCameraPosition;
+        cam.LocalRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
+
+        var start = PropBuilder.Child(root.Transform, "TrStartPoint");
+        start.LocalPosition = new Vector3(0f, Pindo.Quenn.Player.StartY, 0f);
+
+        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
+        var light = sun.GameObject.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = KeyLight;
+        light.Intensity = 0.95f;
+        light.ShadowStrength = 0.42f;
+        sun.LocalRotation = Quaternion.Euler(LightEuler);
+
+        var scale = HighShowTemplate(kit);
+        scale.Transform.SetParent(root.Transform, false);
+        scale.Transform.LocalPosition = HighShowPosition;
+
+        new CityBuilder(kit, windows).Build(root.Transform);
+        return root;
+    }
+
+    /// <summary>A tofu block: the collision box tagged "Prop" (2 × 1 × 2, standing on y = 0), its wobble on landing (switched off) and its model as first child.</summary>
+    public static GameObject Tofu(VaxoKit kit, TofuDesign design, AnimationSet wobble, string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.Tag = "Prop";
+        var model = PropBuilder.Child(root.Transform, "Model");
+        design.Build(new TofuParts(new PropBuilder(kit, model)));
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(TofuParts.Width, TofuParts.Height, TofuParts.Depth);
+        collider.Center = new Vector3(0f, TofuParts.Height * 0.5f, 0f);
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = wobble;
+        anim.Enabled = false;
+        return root;
+    }
+
+    /// <summary>The jiggle of a block the figure lands on: its model squashes, springs up and wobbles out in 0.5 s.</summary>
+    public static AnimationSet TofuAnimation()
+    {
+        var clip = new AnimationClip("land", 0.5f).AddScale("Model",
+            (0f, new Vector3(1f, 1f, 1f)),
+            (0.06f, new Vector3(1.1f, 0.8f, 1.1f)),
+            (0.16f, new Vector3(0.95f, 1.08f, 0.95f)),
+            (0.26f, new Vector3(1.04f, 0.95f, 1.04f)),
+            (0.36f, new Vector3(0.98f, 1.02f, 0.98f)),
+            (0.5f, new Vector3(1f, 1f, 1f)));
+        var set = new AnimationSet(QuennContent.TofuAnimPath);
+        set.Add("land", clip);
+        return set;
+    }
+
+    /// <summary>The figure: a kinematic body, a slim solid box that stands on the blocks and a trigger of the same size that feels them.</summary>
+    public static GameObject Player()
+    {
+        var root = GameObject.CreateTemplate("Player");
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(0.5f, 1.3f, 0.5f);
+        solid.Center = new Vector3(0f, 0.65f, 0f);
+        var sensor = root.AddComponent<BoxCollider>();
+        sensor.Size = solid.Size;
+        sensor.Center = solid.Center;
+        sensor.IsTrigger = true;
+        return root;
+    }
+
+    /// <summary>The height scale: a <see cref="HighShow"/> whose first piece is 10 m of ruler with its 5 m and 10 m marks.</summary>
+    public static GameObject HighShowTemplate(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("HighShow");
+        var piece = PropBuilder.Child(root.Transform, "Piece");
+        piece.LocalScale = HighShow.CloneScale;
+        var parts = new PropBuilder(kit, piece);
+        // The ruler is made in metres: 10 high, shown 0.8 high a metre like the blocks.
+        parts.Part("pole", kit.RoundedBox(0.16f, 9.8f, 0.16f, 0.06f), kit.Lit(White), new Vector3(0f, 5f, 0f), Vector3.One);
+        for (var m = 1; m <= 9; m++)
+            if (m != 5) parts.Part("tick", kit.RoundedBox(0.3f, 0.06f, 0.1f, 0.02f), kit.Lit(SilkShade), new Vector3(0.1f, m, 0f), Vector3.One);
+        Mark(piece, parts, kit, "Lab1", "5m", 5f, Butter);
+        Mark(piece, parts, kit, "Lab2", "10m", 10f, DeepButter);
+        root.AddComponent<HighShow>();
+        return root;
+    }
+
+    private static void Mark(Transform piece, PropBuilder parts, VaxoKit kit, string name, string text, float y, Color colour)
+    {
+        parts.Part("mark", kit.RoundedBox(0.7f, 0.14f, 0.16f, 0.05f), kit.Lit(colour), new Vector3(0.22f, y, 0f), Vector3.One);
+        var lab = PropBuilder.Child(piece, name);
+        lab.LocalPosition = new Vector3(-0.35f, y + 0.05f, -0.1f);
+        var mesh = lab.GameObject.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.CharacterSize = 0.62f;
+        mesh.Alignment = TextAlign.Right;
+        mesh.Color = White;
+        mesh.OutlineColor = colour;
+    }
+
+    /// <summary>The centre hit on top of a block: the rings and stars of the centre-hit pop, raised onto the block's top.</summary>
+    public static GameObject Jump(VaxoKit kit)
+    {
+        var root = EffectTemplates.Jump(kit);
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var child = root.Transform.GetChild(i);
+            child.LocalPosition += new Vector3(0f, TofuParts.Height + 0.02f, 0f);
+        }
+        return root;
+    }
+}
