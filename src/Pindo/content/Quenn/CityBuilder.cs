@@ -18,8 +18,8 @@ internal sealed class CityBuilder(VaxoKit kit, Material windows)
         Plaza(PropBuilder.Child(root, "Plaza"));
         Street(PropBuilder.Child(root, "Street"));
         var city = PropBuilder.Child(root, "City");
-        Row(city, "Near", 30f, 10f, 26f, 9f, 14f, 0.0f);
-        Row(city, "Middle", 58f, 24f, 60f, 12f, 18f, 0.2f);
+        Row(city, "Near", 38f, 10f, 26f, 9f, 14f, 0.05f);
+        Row(city, "Middle", 70f, 24f, 64f, 12f, 18f, 0.25f);
         Row(city, "Far", 100f, 45f, 120f, 16f, 24f, 0.42f);
         Skyline(PropBuilder.Child(root, "Skyline"));
         Clouds(PropBuilder.Child(root, "Clouds"));
@@ -32,7 +32,13 @@ internal sealed class CityBuilder(VaxoKit kit, Material windows)
         ground.GameObject.Tag = "Floor";
         ground.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh("quenn ground", () => SoftMeshes.GlowDisc(400f, 40f, PlazaCentre, QuennPalette.Plaza));
         var renderer = ground.GameObject.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = kit.Lit(White);
+        // Soft paving checks over the whole plaza.
+        renderer.SharedMaterial = new Material(Shader.LitName)
+        {
+            Name = "Quenn plaza",
+            MainTexture = Engine.Resources.Assets.Load<Texture>("Common/Texture/down/down_1"),
+            MainTextureScale = new Vector2(100f, 100f),
+        };
         renderer.CastShadows = false;
         var floor = ground.GameObject.AddComponent<Engine.Physics.BoxCollider>();
         floor.Size = new Vector3(200f, 1f, 200f);
@@ -45,10 +51,10 @@ internal sealed class CityBuilder(VaxoKit kit, Material windows)
         parts.Ring(Butter, 1.56f, 0.07f, SceneTools.BaseY - 0.2f);
         parts.Disc(Butter, 1.35f, SceneTools.BaseY + 0.005f, 0.02f);
         // Low hedges in a ring round the pedestal.
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 8; i++)
         {
-            var a = 2f * MathF.PI * (i + 0.5f) / 10f;
-            parts.Ball(i % 2 == 0 ? Onion : DarkOnion, new Vector3(4.2f * MathF.Cos(a), 0.35f, 4.2f * MathF.Sin(a) + 1f), new Vector3(1.2f, 0.8f, 1.2f));
+            var a = 2f * MathF.PI * (i + 0.5f) / 8f;
+            parts.Ball(i % 2 == 0 ? Onion : DarkOnion, new Vector3(5.2f * MathF.Cos(a), 0.3f, 4.6f * MathF.Sin(a) + 1.5f), new Vector3(1f, 0.7f, 1f));
         }
     }
 

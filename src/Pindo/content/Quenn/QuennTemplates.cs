@@ -12,11 +12,11 @@ namespace Pindo.Content.Quenn;
 internal static class QuennTemplates
 {
     /// <summary>The follow camera's vertical field of view and its downward tilt, in degrees.</summary>
-    public const float CameraFieldOfView = 42f;
-    public const float CameraPitch = 17f;
+    public const float CameraFieldOfView = 24f;
+    public const float CameraPitch = 19.5f;
     public static readonly Vector3 LightEuler = new(48f, 32f, 0f);
     /// <summary>Where the height scale stands beside the tower.</summary>
-    public static readonly Vector3 HighShowPosition = new(-3.4f, Pindo.Quenn.Player.StartY, 0.6f);
+    public static readonly Vector3 HighShowPosition = new(-2.4f, Pindo.Quenn.Player.StartY, 1.2f);
 
     /// <summary>The scene root: "TrBoxs" with a base block, the camera rig "FollowCamera" (camera first), "TrStartPoint", the sun "DirectionalLight", the height scale and the city.</summary>
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet wobble, Material windows)
@@ -127,13 +127,12 @@ internal static class QuennTemplates
     {
         parts.Part("mark", kit.RoundedBox(0.7f, 0.14f, 0.16f, 0.05f), kit.Lit(colour), new Vector3(0.22f, y, 0f), Vector3.One);
         var lab = PropBuilder.Child(piece, name);
-        lab.LocalPosition = new Vector3(-0.35f, y + 0.05f, -0.1f);
+        lab.LocalPosition = new Vector3(-0.25f, y + 0.1f, -0.1f);
         var mesh = lab.GameObject.AddComponent<TextMesh>();
         mesh.Text = text;
-        mesh.CharacterSize = 0.62f;
+        mesh.CharacterSize = 0.8f;
         mesh.Alignment = TextAlign.Right;
-        mesh.Color = White;
-        mesh.OutlineColor = colour;
+        mesh.Color = Color.Hex("#7A4E1E");
     }
 
     /// <summary>The centre hit on top of a block: the rings and stars of the centre-hit pop, raised onto the block's top.</summary>
