@@ -58,7 +58,13 @@ public class HighShow : Behaviour
     {
         hi = Math.Min(hi, Sum - 1);
         lo = Math.Max(lo, 0);
-        while (_pieces.Count <= hi) _pieces.Add(Clone(_pieces.Count));
+        while (_pieces.Count <= hi)
+        {
+            var made = Clone(_pieces.Count);
+            // Pieces passed on the way up are made but not shown.
+            if (_pieces.Count < lo) made.GameObject.SetActive(false);
+            _pieces.Add(made);
+        }
         if (_lo >= 0)
             for (var i = _lo; i <= _hi && i < _pieces.Count; i++)
                 if (i < lo || i > hi) _pieces[i].GameObject.SetActive(false);

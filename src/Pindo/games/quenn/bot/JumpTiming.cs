@@ -15,6 +15,8 @@ public static class JumpTiming
     /// <summary>Seconds after the jump at which the figure's feet pass the top of the block coming in, going up and coming down.</summary>
     public const float ClearTime = 0.04f;
     public const float LandTime = 0.55f;
+    /// <summary>Room left for the physics step (0.02 s) and a frame of lateness before the block would touch the rising figure.</summary>
+    public const float Slack = 0.03f;
 
     /// <summary>How far the block's centre still is from the figure at a time of its slide.</summary>
     public static float Distance(float slideTime, float t)
@@ -37,11 +39,11 @@ public static class JumpTiming
     /// <summary>The best time to jump: late enough to come down on the block as near its centre as it gets, early enough to clear its edge.</summary>
     public static float BestJump(float slideTime)
     {
-        var latest = TimeAt(slideTime, TouchDistance) - ClearTime;
+        var latest = TimeAt(slideTime, TouchDistance) - ClearTime - Slack;
         var centre = TimeAt(slideTime, Player.CentreRadius * 0.5f) - LandTime;
         // Coming down on a block at rest is a centre hit however late it came.
         var atRest = slideTime - LandTime;
         var earliest = MathF.Max(MathF.Min(centre, atRest), 0f);
-        return earliest <= latest ? (earliest + latest) * 0.5f : latest - 0.01f;
+        return earliest <= latest ? (earliest + latest) * 0.5f : latest;
     }
 }
