@@ -36,7 +36,7 @@ internal sealed class CityBuilder(VaxoKit kit, Material windows)
         renderer.SharedMaterial = new Material(Shader.LitName)
         {
             Name = "Quenn plaza",
-            MainTexture = Engine.Resources.Assets.Load<Texture>("Common/Texture/down/down_1"),
+            MainTexture = Engine.Resources.Assets.Load<Texture>("Common/Texture/down/down_3"),
             MainTextureScale = new Vector2(100f, 100f),
         };
         renderer.CastShadows = false;

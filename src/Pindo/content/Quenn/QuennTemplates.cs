@@ -127,7 +127,7 @@ internal static class QuennTemplates
     {
         parts.Part("mark", kit.RoundedBox(0.7f, 0.14f, 0.16f, 0.05f), kit.Lit(colour), new Vector3(0.22f, y, 0f), Vector3.One);
         var lab = PropBuilder.Child(piece, name);
-        lab.LocalPosition = new Vector3(-0.25f, y + 0.1f, -0.1f);
+        lab.LocalPosition = new Vector3(-0.25f, y + 0.1f, -0.45f);
         var mesh = lab.GameObject.AddComponent<TextMesh>();
         mesh.Text = text;
         mesh.CharacterSize = 0.8f;
