@@ -65,11 +65,14 @@ public sealed class JudgementTests
         Assert.Contains(w.Host.Audio.Played, p => p.Clip == Assets.Load<AudioClip>(clip)!.Name);
         Assert.True(QuennWorld.Player.IsAnimFinish);
         Assert.Equal(offset, block.Transform.Position.X, 5);
+        Assert.True(block.Anim!.Enabled, "the block does not jiggle under the figure");
         // The figure settles on the block and the next block follows 0.2 s later.
         w.Host.RunSeconds(0.5);
         Assert.Equal(Base + 0.8f, QuennWorld.Player.Transform.Position.Y, 1);
         Assert.Equal(2, SceneTools.CurStep);
         Assert.NotSame(block, SceneTools.NewBox);
+        w.Host.RunSeconds(Pindo.Quenn.Box.LandAnimTime);
+        Assert.False(block.Anim.Enabled, "the jiggle never ends");
     }
 
     [Fact]

@@ -98,4 +98,25 @@ public sealed class ScheduleTests
         Assert.Equal(Enumerable.Range(0, 5).Select(i => (float)i), ups.Order());
         Assert.Equal(Enumerable.Range(-10, 10).Select(i => (float)i), downs.Where(d => d != 0f).Order());
     }
+
+    [Fact]
+    public void Moving_scenery_goes_to_its_offset_and_back_to_where_it_started_for_ever()
+    {
+        using var w = new QuennWorld();
+        var go = new GameObject("cloud");
+        go.Transform.Position = new Engine.Mathematics.Vector3(2f, 5f, 0f);
+        var loop = go.AddComponent<CubMoveLoop>();
+        loop.OffsetX = 6f;
+        loop.Time = 0.5f;
+        w.Host.Step();
+        Assert.Equal(2f, loop.StartPoint);
+        // Just before each turn it is nearly there: out at 0.5 s, back at 1 s, out again at 1.5 s.
+        w.Host.RunSeconds(0.44);
+        Assert.InRange(go.Transform.Position.X, 5.9f, 6f);
+        w.Host.RunSeconds(0.5);
+        Assert.InRange(go.Transform.Position.X, 2f, 2.1f);
+        w.Host.RunSeconds(0.5);
+        Assert.InRange(go.Transform.Position.X, 5.9f, 6f);
+        Assert.Equal(5f, go.Transform.Position.Y);
+    }
 }

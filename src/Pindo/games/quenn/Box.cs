@@ -92,4 +92,18 @@ public class Box : Behaviour
 
     /// <summary>The figure came onto the block: it stops where it is.</summary>
     public void JumpEndHandler() => Tweening.Kill(Transform);
+
+    /// <summary>Seconds of the landing jiggle; the animation is switched off again after it, so that a tall tower costs no animation work.</summary>
+    public const float LandAnimTime = 0.5f;
+
+    [NonCloned] private Action? _stopAnim;
+
+    /// <summary>The figure landed on the block: its animation plays the jiggle once.</summary>
+    public void PlayLand()
+    {
+        if (Anim is null) return;
+        Anim.Enabled = true;
+        _stopAnim ??= () => { if (Anim is not null) Anim.Enabled = false; };
+        Invoke(_stopAnim, LandAnimTime);
+    }
 }

@@ -45,7 +45,10 @@ public class HighShow : Behaviour
     public static (string Lab1, string Lab2) Labels(int i) =>
         ((5 + 10 * i).ToString(CultureInfo.InvariantCulture) + "m", (10 + 10 * i).ToString(CultureInfo.InvariantCulture) + "m");
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refresh();
+
+    /// <summary>Shows the pieces the main camera sees now, making those it sees for the first time; runs after the camera has moved each frame.</summary>
+    public void Refresh()
     {
         if (_pieces.Count == 0) return;
         var (lo, hi) = SeenPieces();

@@ -80,7 +80,7 @@ public partial class Player
         else
         {
             IsAnimFinish = true;
-            if (block.Anim is not null) block.Anim.Enabled = true;
+            block.PlayLand();
             if (Body is not null) Body.IsKinematic = false;
             GameObject.Invoke(LandEndDelay, NextBlock);
             if (kind == 3)
