@@ -16,7 +16,7 @@ internal static class QuennTemplates
     public const float CameraPitch = 19.5f;
     public static readonly Vector3 LightEuler = new(48f, 32f, 0f);
     /// <summary>Where the height scale stands beside the tower.</summary>
-    public static readonly Vector3 HighShowPosition = new(-2.4f, Pindo.Quenn.Player.StartY, 1.2f);
+    public static readonly Vector3 HighShowPosition = new(-3.1f, Pindo.Quenn.Player.StartY, 1.2f);
 
     /// <summary>The scene root: "TrBoxs" with a base block, the camera rig "FollowCamera" (camera first), "TrStartPoint", the sun "DirectionalLight", the height scale and the city.</summary>
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet wobble, Material windows)
@@ -125,13 +125,13 @@ internal static class QuennTemplates
 
     private static void Mark(Transform piece, PropBuilder parts, VaxoKit kit, string name, string text, float y, Color colour)
     {
-        parts.Part("mark", kit.RoundedBox(0.7f, 0.14f, 0.16f, 0.05f), kit.Lit(colour), new Vector3(0.22f, y, 0f), Vector3.One);
+        parts.Part("mark", kit.RoundedBox(0.5f, 0.14f, 0.16f, 0.05f), kit.Lit(colour), new Vector3(0.2f, y, 0f), Vector3.One);
         var lab = PropBuilder.Child(piece, name);
-        lab.LocalPosition = new Vector3(-0.25f, y + 0.1f, -0.45f);
+        lab.LocalPosition = new Vector3(0.55f, y + 0.1f, -0.45f);
         var mesh = lab.GameObject.AddComponent<TextMesh>();
         mesh.Text = text;
         mesh.CharacterSize = 0.8f;
-        mesh.Alignment = TextAlign.Right;
+        mesh.Alignment = TextAlign.Left;
         mesh.Color = Color.Hex("#7A4E1E");
     }
 

@@ -6,17 +6,12 @@ namespace Pindo.Vaxo;
 
 /// <summary>Attract mode: from the main menu on, it starts Vaxo and plays it for ever through the real panels, pressing for the time that lands near the centre ahead.</summary>
 /// <remarks>
-/// It clicks "1" in the main menu and "Btn_Start" in the mode menu; while the play screen is up (and nothing lies over
-/// it) it presses and releases the play screen's touch area "OperateImg" as a finger would, for the time of a jump to
-/// the centre ahead (<see cref="JumpAim"/>) with a small planned error and now and then a miss; it answers the revive panel
-/// (revive, then skip or give up on later deaths), collects the result (every other time through the ×5 video) and
-/// answers the skin popups. Clicks are pointer events sent to the buttons themselves, so they work in a window
-/// (whatever the mouse does) and headless alike.
+/// While the play screen is up (and nothing lies over it) it presses and releases the play screen's touch area
+/// "OperateImg" as a finger would, for the time of a jump to the centre ahead (<see cref="JumpAim"/>) with a small
+/// planned error and now and then a miss; the panels are answered as <see cref="GameAutoplay"/> says.
 /// </remarks>
-public sealed class VaxoAutoplay : Behaviour
+public sealed class VaxoAutoplay : GameAutoplay
 {
-    /// <summary>Seconds between two clicks on menus and panels, so that each screen can be seen.</summary>
-    public float ClickPause = 0.8f;
     /// <summary>Largest planned error of a jump, in units (uniform either way).</summary>
     public float AimError = 0.3f;
     /// <summary>The chance that a jump is aimed badly enough to miss.</summary>
@@ -24,45 +19,35 @@ public sealed class VaxoAutoplay : Behaviour
     /// <summary>How far a planned miss overshoots, in units.</summary>
     public const float MissDistance = 2.5f;
 
-    [NonCloned] private float _wait;
-    [NonCloned] private UiPlayPanel? _hud;
     [NonCloned] private GameObject? _touch;
     [NonCloned] private bool _pressing;
     [NonCloned] private DateTime _releaseAt;
     [NonCloned] private int _jumps;
-    [NonCloned] private int _deaths;
-    [NonCloned] private int _results;
-    [NonCloned] private PointerEventData? _pointer;
 
     /// <summary>Jumps released so far.</summary>
     public int Jumps => _jumps;
 
-    /// <summary>Clicks made on menus and panels so far.</summary>
-    public int Clicks { get; private set; }
-
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
-    public static VaxoAutoplay Install(World world)
+    public static VaxoAutoplay Install(World world) => Install<VaxoAutoplay>(world, "[VaxoAutoplay]");
+
+    protected override string GameButton => "1";
+
+    protected override bool LevelMode => LocalDataCore.Data.Mode == 2;
+
+    protected override UiPanel? FindHud() => FindFirstObjectByType<UiPlayPanel>();
+
+    protected override UiPanel? FindRevive() => FindFirstObjectByType<UiFuhuoPanel>();
+
+    protected override UiPanel? FindResult(out bool granting)
     {
-        World.Current = world;
-        var go = new GameObject("[VaxoAutoplay]");
-        DontDestroyOnLoad(go);
-        return go.AddComponent<VaxoAutoplay>();
+        var result = FindFirstObjectByType<UiResultPanel>();
+        granting = result is { IsGranting: true };
+        return result;
     }
 
-    protected override void Update()
-    {
-        if (IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid())
-        {
-            Play();
-            return;
-        }
-        _hud = null;
-        _pressing = false;
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0f) return;
-        _wait = ClickPause;
-        Answer();
-    }
+    protected override UiPanel? FindMenu() => FindFirstObjectByType<UiMenuPanel>();
+
+    protected override void LeftPlay() => _pressing = false;
 
     protected override void OnDisable()
     {
@@ -71,8 +56,10 @@ public sealed class VaxoAutoplay : Behaviour
     }
 
     // Presses the touch area when the figure is ready; releases in the frame nearest the planned press time.
-    private void Play()
+    protected override void Play()
     {
+        var hud = (UiPlayPanel)Hud!;
+        _touch = hud.OperateImg?.GameObject;
         var player = SceneTools.Player;
         var target = SceneTools.NewBox;
         if (_touch is null || !IsAlive(player) || !IsAlive(target)) return;
@@ -89,59 +76,7 @@ public sealed class VaxoAutoplay : Behaviour
         var error = Rand.Value < MissChance ? MissDistance : Rand.Range(-AimError, AimError);
         var press = JumpAim.PressMillisFor(JumpAim.DistanceToCentre(player, target!) + error);
         Send(_touch, ExecuteEvents.PointerDownHandler);
-        _pressing = _hud!.isDown;
+        _pressing = hud.isDown;
         _releaseAt = player.Curtime + TimeSpan.FromMilliseconds(press);
-    }
-
-    // What is on screen decides the next click, topmost panel first.
-    private void Answer()
-    {
-        if (FindFirstObjectByType<UiNewSkinPanel>() is { } newSkin) { Click(newSkin.GameObject, "Btn_Close"); return; }
-        if (FindFirstObjectByType<UiUnlockSkinPanel>() is { } unlock) { Click(unlock.GameObject, "Btn_Use"); return; }
-        if (FindFirstObjectByType<UiFuhuoPanel>() is { } revive) { AnswerRevive(revive); return; }
-        if (FindFirstObjectByType<UiResultPanel>() is { } result)
-        {
-            if (!result.IsGranting && Click(result.GameObject, _results % 2 == 0 ? "Btn_Ad" : "Btn_Close")) _results++;
-            return;
-        }
-        if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
-        {
-            _hud = hud;
-            _touch = hud.OperateImg?.GameObject;
-            return;
-        }
-        if (FindFirstObjectByType<UiMenuPanel>() is { } menu) { Click(menu.GameObject, "Btn_Start"); return; }
-        if (FindFirstObjectByType<Pindo.UiMenuPanel>() is { } main) Click(main.GameObject, "1");
-    }
-
-    private void AnswerRevive(UiFuhuoPanel revive)
-    {
-        // Deaths take turns: a revive, then a skip of the level (level mode) or a give-up, then a give-up.
-        var turn = _deaths % 3;
-        var name = turn == 0 ? "Btn_Ad" : turn == 1 && LocalDataCore.Data.Mode == 2 ? "Btn_Skip" : "Btn_Close";
-        if (Click(revive.GameObject, name)) _deaths++;
-    }
-
-    // A panel over the play screen (the revive panel) takes the turn.
-    private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
-
-    // Clicks the active button of that name below a panel; false when it is not there (yet).
-    private bool Click(GameObject panel, string button)
-    {
-        var btn = panel.Transform.GetChildByName(button)?.GameObject;
-        if (btn is null || !btn.ActiveInHierarchy) return false;
-        Send(btn, ExecuteEvents.PointerDownHandler);
-        Send(btn, ExecuteEvents.PointerUpHandler);
-        Send(btn, ExecuteEvents.PointerClickHandler);
-        Clicks++;
-        return true;
-    }
-
-    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class
-    {
-        var system = EventSystem.Current;
-        if (system is null) return;
-        _pointer ??= new PointerEventData(system) { Button = InputButton.Left };
-        ExecuteEvents.Execute(target, _pointer, function);
     }
 }
