@@ -56,6 +56,23 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void The_floating_bonus_shows_only_for_gains_above_1_and_flies_up_right_then_hides()
+    {
+        using var rig = new QuennRunRig(mode: 1);
+        var hud = QuennRunRig.Hud!;
+        hud.AddScoreHandler(1);
+        Assert.False(hud.TrFlowTx!.ActiveSelf);
+        hud.AddScoreHandler(3);
+        Assert.True(hud.TrFlowTx.ActiveSelf);
+        Assert.Equal("3", hud.TrFlowTx.Transform.GetChildByName("ScoreLab")!.GameObject.GetComponent<Engine.UI.Visuals.Text>()!.Content);
+        rig.Game.RunSeconds(UiPlayPanel.FlowTime + 0.05);
+        Assert.Equal(UiPlayPanel.FlowTarget, hud.TrFlowTx.Transform.LocalPosition);
+        rig.Game.RunSeconds(UiPlayPanel.FlowHide - UiPlayPanel.FlowTime);
+        Assert.False(hud.TrFlowTx.ActiveSelf);
+        Assert.Equal(Engine.Mathematics.Vector3.Zero, hud.TrFlowTx.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_death_opens_the_revive_panel_whose_video_takes_the_block_away_and_the_run_goes_on()
     {
         using var rig = new QuennRunRig(mode: 2, level: 2);
