@@ -17,7 +17,7 @@ public sealed class HostArguments
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo, quenn)
-          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, quenn-tower, quenn-tofu)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
         """;

@@ -99,4 +99,34 @@ public sealed class SceneTests
         Assert.Equal(0, scale.Shown.First);
         Assert.Equal(hi + 1, scale.Built);
     }
+
+    [Theory]
+    [InlineData(Pindo.Content.Quenn.Gallery.QuennGallery.TowerName, 121)]
+    [InlineData(Pindo.Content.Quenn.Gallery.QuennGallery.TofuName, 12)]
+    public void The_gallery_scenes_build_the_tower_and_the_looks(string scene, int blocks)
+    {
+        GameEntry.ResetProcessState();
+        var host = new Engine.Hosting.HeadlessHost();
+        try
+        {
+            World.Current = host.World;
+            host.World.Scenes.Register(scene, _ =>
+            {
+                if (scene == Pindo.Content.Quenn.Gallery.QuennGallery.TowerName) Pindo.Content.Quenn.Gallery.QuennGallery.BuildTower(host.World.Scenes.Active);
+                else Pindo.Content.Quenn.Gallery.QuennGallery.BuildTofu(host.World.Scenes.Active);
+            });
+            host.World.Scenes.LoadNow(scene);
+            host.Step(3);
+            Assert.Equal(blocks, SceneTools.TrBoxs!.ChildCount);
+            if (blocks == 121)
+            {
+                Assert.Equal(120 * 0.8f + Pindo.Quenn.Player.StartY, SceneTools.Player!.Transform.Position.Y, 3);
+                Assert.InRange(SceneTools.SceneCanvas!.GetComponentInChildren<HighShow>()!.Shown.First, 8, 12);
+            }
+        }
+        finally
+        {
+            GameEntry.ResetProcessState();
+        }
+    }
 }

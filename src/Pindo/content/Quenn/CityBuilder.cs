@@ -134,7 +134,7 @@ internal sealed class CityBuilder(VaxoKit kit, Material windows)
             var y = 14f + i * 9f + Next(-3f, 3f);
             var side = i % 2 == 0 ? -1f : 1f;
             var cloud = PropBuilder.Child(clouds, "Cloud");
-            cloud.LocalPosition = new Vector3(side * Next(12f, 40f), y, Next(20f, 60f));
+            cloud.LocalPosition = new Vector3(side * Next(4f, 20f), y, Next(24f, 70f));
             var parts = new PropBuilder(kit, cloud);
             var size = Next(2.5f, 4.5f);
             var puff = Color.Lerp(White, Haze, 0.15f);
