@@ -17,7 +17,8 @@ public sealed class HostArguments
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo, quenn)
-          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, quenn-tower, quenn-tofu)
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo, quenn-tower, quenn-tofu)
+          --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
         """;
@@ -44,6 +45,8 @@ public sealed class HostArguments
     public string? Scene { get; private set; }
     /// <summary>--autoplay: the game a bot plays from the main menu on.</summary>
     public string? Autoplay { get; private set; }
+    /// <summary>--promo: the promotion server's base address.</summary>
+    public string? Promo { get; private set; }
     /// <summary>--help.</summary>
     public bool Help { get; private set; }
 
@@ -68,10 +71,18 @@ public sealed class HostArguments
                 case "--help" or "-h": a.Help = true; break;
                 case "--headless": a.Headless = true; break;
                 case "--log": a.Log = true; break;
-                case "--data-dir": a.DataDir = Value() ?? Fail(ref error, "--data-dir needs a folder"); break;
+                case "--data-dir":
+                    a.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(a.DataDir)) Fail(ref error, "--data-dir needs a folder (an empty name would mean the default folder)");
+                    break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
                 case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, quenn)"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
+                case "--promo":
+                    var promo = Value();
+                    if (Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) && (promoUri.Scheme == Uri.UriSchemeHttp || promoUri.Scheme == Uri.UriSchemeHttps)) a.Promo = promo;
+                    else Fail(ref error, "--promo needs an http or https address, e.g. http://127.0.0.1:8080/AdDate/");
+                    break;
                 case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
                 case "--seed":
                     if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) a.Seed = seed;

@@ -23,6 +23,7 @@ public static class SceneGallery
         [Pindo.Content.Figures.Gallery.FigureGallery.SceneName] = static world => Pindo.Content.Figures.Gallery.FigureGallery.Build(world.Scenes.Active),
         [Pindo.Content.Quenn.Gallery.QuennGallery.TowerName] = static world => Pindo.Content.Quenn.Gallery.QuennGallery.BuildTower(world.Scenes.Active),
         [Pindo.Content.Quenn.Gallery.QuennGallery.TofuName] = static world => Pindo.Content.Quenn.Gallery.QuennGallery.BuildTofu(world.Scenes.Active),
+        [KtEngine.PromoScene.SceneName] = static world => KtEngine.PromoScene.Build(world.Scenes.Active, Path.Combine(AppContext.BaseDirectory, "PromoSample")),
     };
 
     /// <summary>Every scene name.</summary>

@@ -96,7 +96,7 @@ public abstract class UiModeFuhuoPanel : UiEndPanel
     public void SkipAdDone()
     {
         if (!Begin("skip")) return;
-        CurLevel += 1;
+        CurLevel = Counts.Add(CurLevel, 1);
         ReturnToMenu();
         ResetScene();
         UMManager.Event(UMEvent.Skip);
