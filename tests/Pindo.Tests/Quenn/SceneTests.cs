@@ -22,8 +22,10 @@ public sealed class SceneTests
 
         LocalDataCore.Data.CurTofu = 7;
         SceneTools.ChangeTofu();
-        // In the same frame the old base block is still there, but the new one is already first.
+        // In the same frame the old base block still exists, but it has left the blocks and the new one is first.
         Assert.Equal("tofu_7", boxes.GetChild(0).GameObject.Name);
+        Assert.Equal(3, boxes.ChildCount);
+        Assert.Equal(SceneTools.NewBox, boxes.GetChild(2).GameObject.GetComponent<Pindo.Quenn.Box>());
         Assert.Equal(new Vector3(0f, 2f, 0f), boxes.GetChild(0).LocalPosition);
         Assert.Equal(SceneTools.BlockScale, boxes.GetChild(0).LocalScale);
         w.Host.Step();
@@ -101,7 +103,7 @@ public sealed class SceneTests
     }
 
     [Theory]
-    [InlineData(Pindo.Content.Quenn.Gallery.QuennGallery.TowerName, 121)]
+    [InlineData(Pindo.Content.Quenn.Gallery.QuennGallery.TowerName, 151)]
     [InlineData(Pindo.Content.Quenn.Gallery.QuennGallery.TofuName, 12)]
     public void The_gallery_scenes_build_the_tower_and_the_looks(string scene, int blocks)
     {
@@ -118,10 +120,16 @@ public sealed class SceneTests
             host.World.Scenes.LoadNow(scene);
             host.Step(3);
             Assert.Equal(blocks, SceneTools.TrBoxs!.ChildCount);
-            if (blocks == 121)
+            if (blocks == 151)
             {
-                Assert.Equal(120 * 0.8f + Pindo.Quenn.Player.StartY, SceneTools.Player!.Transform.Position.Y, 3);
-                Assert.InRange(SceneTools.SceneCanvas!.GetComponentInChildren<HighShow>()!.Shown.First, 8, 12);
+                Assert.Equal(150 * 0.8f + Pindo.Quenn.Player.StartY, SceneTools.Player!.Transform.Position.Y, 3);
+                Assert.InRange(SceneTools.SceneCanvas!.GetComponentInChildren<HighShow>()!.Shown.First, 11, 15);
+                // Blocks far below the top are out of sight and switched off; the top ones and the base block are on.
+                var boxes = SceneTools.TrBoxs!;
+                Assert.True(boxes.GetChild(0).GameObject.ActiveSelf);
+                Assert.False(boxes.GetChild(150 - SceneTools.HiddenBelow).GameObject.ActiveSelf);
+                Assert.True(boxes.GetChild(151 - SceneTools.HiddenBelow).GameObject.ActiveSelf);
+                Assert.True(boxes.GetChild(150).GameObject.ActiveSelf);
             }
         }
         finally

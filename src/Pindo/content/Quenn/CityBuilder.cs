@@ -23,6 +23,13 @@ internal sealed class CityBuilder(VaxoKit kit, Material windows)
         Row(city, "Far", 100f, 45f, 120f, 16f, 24f, 0.42f);
         Skyline(PropBuilder.Child(root, "Skyline"));
         Clouds(PropBuilder.Child(root, "Clouds"));
+        // All of it lies beyond the shadow distance from the camera: no shadow pass needs to draw it.
+        foreach (var name in new[] { "Street", "City", "Skyline", "Clouds" })
+            foreach (var renderer in root.Find(name)!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                renderer.CastShadows = false;
+                renderer.ReceiveShadows = false;
+            }
     }
 
     // The plaza the tower stands on: a wide soft ground tagged "Floor" and the pedestal under the base block.

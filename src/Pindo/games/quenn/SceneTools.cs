@@ -31,6 +31,8 @@ public partial class SceneTools : BaseSceneTools
     public const float FirstPropDelay = 1f;
     public const float FuhuoPropDelay = 2f;
     public const float GameWinDelay = 0.5f;
+    /// <summary>Blocks this far below the top are out of every camera pose's sight and are switched off (they would still be drawn into the shadows and walked by the renderer).</summary>
+    public const int HiddenBelow = 30;
 
     public static GameObject? SceneCanvas;
     public static Player? Player;
@@ -136,9 +138,15 @@ public partial class SceneTools : BaseSceneTools
             Log.Error("Quenn SceneTools.ChangeTofu: there is no tofu template \"" + path + "\"; the base block stays");
             return;
         }
-        if (TrBoxs.ChildCount > 0) Destroy(TrBoxs.GetChild(0).GameObject);
+        if (TrBoxs.ChildCount > 0)
+        {
+            // The old base block goes only at the end of the frame: it leaves the blocks now, so that child k stays block k.
+            var old = TrBoxs.GetChild(0);
+            old.SetParent(null, true);
+            Destroy(old.GameObject);
+        }
         var go = TrBoxs.GameObject.CreateLocalChildByPrefab(template)!;
-        // The old base block goes only at the end of the frame: the new one takes its place now, first among the blocks.
+        // The new base block takes the old one's place, first among the blocks.
         go.Transform.SetAsFirstSibling();
         go.Transform.LocalPosition = new Vector3(0f, BaseY, 0f);
         go.Transform.LocalScale = BlockScale;
@@ -193,6 +201,7 @@ public partial class SceneTools : BaseSceneTools
         NewBox = go.AddComponent<Box>();
         go.Transform.Position = new Vector3(0f, BlockY(CurStep), 0f);
         NewBox.CreateAnim();
+        if (CurStep > HiddenBelow && CurStep - HiddenBelow < TrBoxs.ChildCount) TrBoxs.GetChild(CurStep - HiddenBelow).GameObject.SetActive(false);
     }
 
     /// <summary>After a scoring landing (or climb): the level's win when its last block is reached, otherwise the next block.</summary>

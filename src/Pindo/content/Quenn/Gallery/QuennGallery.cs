@@ -14,7 +14,7 @@ public static class QuennGallery
     public const string TowerName = "quenn-tower";
     public const string TofuName = "quenn-tofu";
     /// <summary>Blocks of the gallery tower.</summary>
-    public const int TowerBlocks = 120;
+    public const int TowerBlocks = 150;
 
     /// <summary>Builds the tower scene.</summary>
     public static void BuildTower(Scene scene) => Build(tower: true);
