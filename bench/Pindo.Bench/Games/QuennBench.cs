@@ -57,15 +57,6 @@ public sealed class QuennBench : IBench
         scale.Enabled = true;
         Console.WriteLine($"  the height scale's share of a frame: {(with.MicrosPerCall - without.MicrosPerCall):F2} us");
         Measure.Run("the height scale's own step at 150 blocks (its band from the camera, nothing to change)", 100_000, scale.Refresh);
-        // Climbing: the camera rises a block at a time, and every ten blocks a new piece is made.
-        var rig = SceneTools.TrFollowCamera;
-        var y = rig.Position.Y;
-        Measure.Run("the height scale's step while the camera climbs 0.8 a frame (a new piece every 10 frames)", 600, () =>
-        {
-            y += SceneTools.BlockHeight;
-            rig.Position = new Engine.Mathematics.Vector3(0f, y, 0f);
-            scale.Refresh();
-        }, warmup: 0);
         // What the scale would cost made whole: every piece built and shown.
         scale.Show(0, scale.Sum - 1);
         var texts = Engine.Rendering.RenderState.Of(game.Host.World).TextMeshes.Count;
