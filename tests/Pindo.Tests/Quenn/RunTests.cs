@@ -73,6 +73,27 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void The_space_bar_jumps_like_a_tap_but_not_while_the_figure_is_in_the_air()
+    {
+        using var rig = new QuennRunRig(mode: 1);
+        var player = QuennRunRig.Player;
+        var input = rig.Game.World.Input;
+        input.SetKey(Engine.Input.KeyCode.Space, true);
+        rig.Game.Step();
+        input.SetKey(Engine.Input.KeyCode.Space, false);
+        rig.Game.Step();
+        Assert.False(player.IsAnimFinish);
+        var high = player.CurHigh;
+        rig.Game.RunSeconds(0.2);
+        input.SetKey(Engine.Input.KeyCode.Space, true);
+        rig.Game.Step();
+        input.SetKey(Engine.Input.KeyCode.Space, false);
+        Assert.Equal(high, player.CurHigh);
+        Assert.False(QuennRunRig.Hud!.OperateTipsLab!.ActiveSelf);
+        Assert.True(rig.Game.RunUntil(() => player.IsAnimFinish, 1));
+    }
+
+    [Fact]
     public void A_death_opens_the_revive_panel_whose_video_takes_the_block_away_and_the_run_goes_on()
     {
         using var rig = new QuennRunRig(mode: 2, level: 2);

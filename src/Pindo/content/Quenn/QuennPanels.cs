@@ -19,6 +19,13 @@ internal static class QuennPanels
 
     private const int ScoreSize = 132;
 
+    // The progress fill in Quenn's butter yellow, drawn once per process on first use.
+    private static readonly Lazy<Sprite> ButterFill = new(() => UiSprites.Picture("QuennProgressFill", 880, 48, c =>
+    {
+        c.Fill((x, y) => Sdf.RoundBox(x, y, 440f, 24f, 438f, 22f, 22f), (_, y) => Color.Lerp(QuennPalette.DeepButter, QuennPalette.Butter, y / 48f));
+        c.Fill((x, y) => Sdf.RoundBox(x, y, 440f, 33f, 424f, 6f, 6f), Color.White.WithAlpha(0.4f));
+    }, UiSprites.PixelsPerUnit));
+
     public static void Register(ResourceRegistry resources)
     {
         Register(resources, Pindo.Quenn.UiPlayPanel.PanelPath, Hud);
@@ -38,7 +45,7 @@ internal static class QuennPanels
     /// <summary>The play screen: the touch area, the progress bar between the level badges, the score, the tap hint and the floating bonus.</summary>
     internal static UiNode Hud() => Ui.Panel("UiPlayPanel").Child(
         Ui.Image("OperateImg", null, Color.Clear).Stretch(),
-        PlayHudLayout.Progress(),
+        PlayHudLayout.Progress(ButterFill.Value, QuennPalette.DeepButter, QuennPalette.DeepButter),
         Ui.Label("ScoreShadow", "0", ScoreSize, Color.Hex("#5B4434").WithAlpha(0.28f)).Anchor(0.5f, 1f).At(0f, -236f).Size(600f, 150f),
         Ui.Label("ScoreLab", "0", ScoreSize, Color.White).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
         Ui.Node("OperateTipsLab").Anchor(0.5f, 0f).At(0f, 170f).Size(600f, 96f).With<Spin>(s =>
