@@ -16,8 +16,9 @@ public sealed class QuennTowerWindowBench(int width, int height, double seconds)
         var data = Directory.CreateTempSubdirectory("pindo-bench-").FullName;
         try
         {
-            Measure(data, allPieces: false, "height scale as built (the pieces the camera sees)");
-            Measure(data, allPieces: true, "height scale with all 1000 pieces made and shown");
+            Measure(data, 0, "no height scale");
+            Measure(data, 1, "height scale as built (the pieces the camera sees)");
+            Measure(data, 2, "height scale with all 1000 pieces made and shown");
         }
         finally
         {
@@ -25,7 +26,7 @@ public sealed class QuennTowerWindowBench(int width, int height, double seconds)
         }
     }
 
-    private void Measure(string data, bool allPieces, string what)
+    private void Measure(string data, int scaleKind, string what)
     {
         using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = true, Title = "Pindo bench" });
         host.World.Application.PersistentDataPath = data;
@@ -36,7 +37,8 @@ public sealed class QuennTowerWindowBench(int width, int height, double seconds)
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2.0) host.RunFrame();
         var scale = Pindo.Quenn.SceneTools.SceneCanvas!.GetComponentInChildren<Pindo.Quenn.HighShow>()!;
-        if (allPieces)
+        if (scaleKind == 0) scale.GameObject.SetActive(false);
+        if (scaleKind == 2)
         {
             scale.Show(0, scale.Sum - 1);
             scale.Enabled = false;

@@ -107,25 +107,39 @@ internal static class QuennTemplates
     }
 
     /// <summary>The height scale: a <see cref="HighShow"/> whose first piece is 10 m of ruler with its 5 m and 10 m marks.</summary>
+    /// <remarks>The ruler of a piece (pole, ticks and the two marks) is one mesh coloured per vertex, so that a shown piece is one draw and two texts.</remarks>
     public static GameObject HighShowTemplate(VaxoKit kit)
     {
         var root = GameObject.CreateTemplate("HighShow");
         var piece = PropBuilder.Child(root.Transform, "Piece");
         piece.LocalScale = HighShow.CloneScale;
-        var parts = new PropBuilder(kit, piece);
         // The ruler is made in metres: 10 high, shown 0.8 high a metre like the blocks.
-        parts.Part("pole", kit.RoundedBox(0.16f, 9.8f, 0.16f, 0.06f), kit.Lit(White), new Vector3(0f, 5f, 0f), Vector3.One);
-        for (var m = 1; m <= 9; m++)
-            if (m != 5) parts.Part("tick", kit.RoundedBox(0.3f, 0.06f, 0.1f, 0.02f), kit.Lit(SilkShade), new Vector3(0.1f, m, 0f), Vector3.One);
-        Mark(piece, parts, kit, "Lab1", "5m", 5f, Butter);
-        Mark(piece, parts, kit, "Lab2", "10m", 10f, DeepButter);
+        var ruler = PropBuilder.Child(piece, "Ruler");
+        ruler.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh("quenn ruler", () => RulerMesh(kit));
+        ruler.GameObject.AddComponent<MeshRenderer>().SharedMaterial = kit.Lit(White);
+        Mark(piece, "Lab1", "5m", 5f);
+        Mark(piece, "Lab2", "10m", 10f);
         root.AddComponent<HighShow>();
         return root;
     }
 
-    private static void Mark(Transform piece, PropBuilder parts, VaxoKit kit, string name, string text, float y, Color colour)
+    private static Mesh RulerMesh(VaxoKit kit)
     {
-        parts.Part("mark", kit.RoundedBox(0.5f, 0.14f, 0.16f, 0.05f), kit.Lit(colour), new Vector3(0.2f, y, 0f), Vector3.One);
+        var parts = new List<(Mesh Mesh, Color Colour, Vector3 At)> { (kit.RoundedBox(0.16f, 9.8f, 0.16f, 0.06f), White, new Vector3(0f, 5f, 0f)) };
+        for (var m = 1; m <= 9; m++)
+            if (m != 5) parts.Add((kit.RoundedBox(0.3f, 0.06f, 0.1f, 0.02f), SilkShade, new Vector3(0.1f, m, 0f)));
+        parts.Add((kit.RoundedBox(0.5f, 0.14f, 0.16f, 0.05f), Butter, new Vector3(0.2f, 5f, 0f)));
+        parts.Add((kit.RoundedBox(0.5f, 0.14f, 0.16f, 0.05f), DeepButter, new Vector3(0.2f, 10f, 0f)));
+        var mesh = new Mesh { Name = "quenn ruler" };
+        mesh.CombineMeshes([.. parts.Select(p => new CombineInstance(p.Mesh, Matrix4x4.TRS(p.At, Quaternion.Identity, Vector3.One)))]);
+        var colours = new List<Color>(mesh.VertexCount);
+        foreach (var (part, colour, _) in parts) colours.AddRange(Enumerable.Repeat(colour, part.VertexCount));
+        mesh.Colors = [.. colours];
+        return mesh;
+    }
+
+    private static void Mark(Transform piece, string name, string text, float y)
+    {
         var lab = PropBuilder.Child(piece, name);
         lab.LocalPosition = new Vector3(0.55f, y + 0.1f, -0.45f);
         var mesh = lab.GameObject.AddComponent<TextMesh>();

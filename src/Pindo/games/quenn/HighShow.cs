@@ -7,7 +7,7 @@ namespace Pindo.Quenn;
 /// <summary>The height scale beside the tower: its first child is the 0 to 10 m piece, and clone i (1 to <see cref="Sum"/> − 1) reads 5 + 10 i m on "Lab1" and 10 + 10 i m on "Lab2", stacked one <see cref="Spacing"/> above the other with local scale (1, 0.8, 1).</summary>
 /// <remarks>
 /// A thousand pieces of two world texts each would cost every frame, so pieces are cloned only when the main camera
-/// first sees them, in order, and only those the camera sees (with one piece to spare either way) stay active. The
+/// first sees them, in order, and only those the camera sees  stay active. The
 /// seen band is where the rays through the bottom and the top of the screen meet the scale's plane.
 /// </remarks>
 public class HighShow : Behaviour
@@ -20,6 +20,8 @@ public class HighShow : Behaviour
     public static readonly Vector3 CloneScale = new(1f, 0.8f, 1f);
     /// <summary>At most this many pieces are shown at once, however the camera looks.</summary>
     public const int MaxShown = 24;
+    /// <summary>Pieces shown beyond the camera's band either way (a piece's labels reach a little past it).</summary>
+    public const int Spare = 0;
 
     [NonCloned] private readonly List<Transform> _pieces = [];
     [NonCloned] private int _lo = -1;
@@ -97,7 +99,7 @@ public class HighShow : Behaviour
         if (lab is not null) lab.Text = text;
     }
 
-    // The pieces the main camera sees, one to spare either way; without a camera, the first piece.
+    // The pieces the main camera sees; without a camera, the first piece.
     private (int Lo, int Hi) SeenPieces()
     {
         var camera = Camera.Main;
@@ -108,8 +110,8 @@ public class HighShow : Behaviour
         var bottom = PlaneY(camera.ScreenPointToRay(new Vector3(rect.X + rect.Width * 0.5f, rect.Y, 0f)), plane.Z, float.NegativeInfinity);
         var top = PlaneY(camera.ScreenPointToRay(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height, 0f)), plane.Z, float.PositiveInfinity);
         // A ray that never meets the plane sees the scale's whole length that way.
-        var lo = float.IsNegativeInfinity(bottom) ? 0 : (int)MathF.Floor((bottom - plane.Y) / step) - 1;
-        var hi = float.IsPositiveInfinity(top) ? Sum - 1 : (int)MathF.Floor((top - plane.Y) / step) + 1;
+        var lo = float.IsNegativeInfinity(bottom) ? 0 : (int)MathF.Floor((bottom - plane.Y) / step) - Spare;
+        var hi = float.IsPositiveInfinity(top) ? Sum - 1 : (int)MathF.Floor((top - plane.Y) / step) + Spare;
         if (hi < 0) return (0, 0);
         lo = Math.Clamp(lo, 0, Sum - 1);
         return (lo, Math.Clamp(hi, lo, Math.Min(Sum - 1, lo + MaxShown - 1)));
