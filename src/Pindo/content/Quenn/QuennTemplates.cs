@@ -116,7 +116,10 @@ internal static class QuennTemplates
         // The ruler is made in metres: 10 high, shown 0.8 high a metre like the blocks.
         var ruler = PropBuilder.Child(piece, "Ruler");
         ruler.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh("quenn ruler", () => RulerMesh(kit));
-        ruler.GameObject.AddComponent<MeshRenderer>().SharedMaterial = kit.Lit(White);
+        var rulerRenderer = ruler.GameObject.AddComponent<MeshRenderer>();
+        rulerRenderer.SharedMaterial = kit.Lit(White);
+        // A thin pole's shadow would fall unseen behind it; the shadow pass need not draw it.
+        rulerRenderer.CastShadows = false;
         Mark(piece, "Lab1", "5m", 5f);
         Mark(piece, "Lab2", "10m", 10f);
         root.AddComponent<HighShow>();
