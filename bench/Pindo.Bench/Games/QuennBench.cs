@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using KtEngine;
@@ -20,6 +21,7 @@ public sealed class QuennBench : IBench
         Log.IsOpen = false;
         try
         {
+            BuildTemplates();
             RunLevels();
             RunClassic();
         }
@@ -28,6 +30,26 @@ public sealed class QuennBench : IBench
             Log.IsOpen = wasOpen;
             GameEntry.ResetProcessState();
         }
+    }
+
+    /// <summary>What each Quenn template costs to build on its first load (they are built lazily, once per world).</summary>
+    private static void BuildTemplates()
+    {
+        GameEntry.ResetProcessState();
+        var host = new HeadlessHost();
+        QuennContent.Register(host.World.Resources);
+        Pindo.Content.Vaxo.VaxoContent.Register(host.World.Resources);
+        var costs = new List<(string Path, double Ms)>();
+        foreach (var path in host.World.Resources.Paths.Where(static p => p.StartsWith("Quenn/", StringComparison.Ordinal)).ToList())
+        {
+            var one = Stopwatch.StartNew();
+            host.World.Resources.Load(path);
+            costs.Add((path, one.Elapsed.TotalMilliseconds));
+        }
+        foreach (var (path, ms) in costs.OrderByDescending(static c => c.Ms).Take(4)) Console.WriteLine($"building {path} on its first load: {ms:F1} ms");
+        var tofu = host.World.Resources.Load<GameObject>(QuennContent.TofuPathPrefix + "2")!;
+        var parent = new GameObject("blocks").Transform;
+        Measure.Run("Instantiate a tofu block (sesame, 25 parts)", 2000, () => EngineObject.Destroy(EngineObject.Instantiate(tofu, parent)));
     }
 
     private static void RunLevels()

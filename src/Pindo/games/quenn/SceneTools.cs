@@ -117,6 +117,20 @@ public partial class SceneTools : BaseSceneTools
         LoadPlayer();
         SaveData();
         SetMenuCamera();
+        WarmPanels();
+    }
+
+    /// <summary>Panel templates slow to lay out the first time (the revive panel more than a tenth of a second), made one every 0.1 s while the mode menu stands: none hitches when a run opens it.</summary>
+    public static readonly IReadOnlyList<string> WarmPaths = [UiPlayPanel.PanelPath, UiPlayPanel.FuhuoPanelPath, UiPlayPanel.ResultPanelPath];
+
+    private static void WarmPanels()
+    {
+        if (!EngineObject.IsAlive(SceneCanvas)) return;
+        for (var i = 0; i < WarmPaths.Count; i++)
+        {
+            var path = WarmPaths[i];
+            SceneCanvas!.Invoke(0.1f * (i + 1), () => SResources.Load<GameObject>(path));
+        }
     }
 
     /// <summary>Starts the level's block count: none yet of CurLevel × 2 + 8.</summary>
