@@ -10,6 +10,19 @@ internal readonly record struct FrameStats(List<double> Times, List<bool> Collec
     private const int WarmUp = 600;
 
     /// <summary>Steps the host until <paramref name="done"/> holds (or <paramref name="maxFrames"/>), running <paramref name="beforeStep"/> before each frame, and times every frame.</summary>
+    /// <summary>Loads every path once and returns what each first load cost, in milliseconds.</summary>
+    public static List<(string Path, double Ms)> FirstLoads(Engine.Resources.ResourceRegistry resources, IEnumerable<string> paths)
+    {
+        var costs = new List<(string Path, double Ms)>();
+        foreach (var path in paths.ToList())
+        {
+            var one = Stopwatch.StartNew();
+            resources.Load(path);
+            costs.Add((path, one.Elapsed.TotalMilliseconds));
+        }
+        return costs;
+    }
+
     public static FrameStats Play(HeadlessHost host, Func<bool> done, int maxFrames, Action? beforeStep = null)
     {
         var times = new List<double>(maxFrames);

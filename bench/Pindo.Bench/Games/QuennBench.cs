@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using KtEngine;
@@ -39,13 +38,7 @@ public sealed class QuennBench : IBench
         var host = new HeadlessHost();
         QuennContent.Register(host.World.Resources);
         Pindo.Content.Vaxo.VaxoContent.Register(host.World.Resources);
-        var costs = new List<(string Path, double Ms)>();
-        foreach (var path in host.World.Resources.Paths.Where(static p => p.StartsWith("Quenn/", StringComparison.Ordinal)).ToList())
-        {
-            var one = Stopwatch.StartNew();
-            host.World.Resources.Load(path);
-            costs.Add((path, one.Elapsed.TotalMilliseconds));
-        }
+        var costs = FrameStats.FirstLoads(host.World.Resources, host.World.Resources.Paths.Where(static p => p.StartsWith("Quenn/", StringComparison.Ordinal)));
         foreach (var (path, ms) in costs.OrderByDescending(static c => c.Ms).Take(4)) Console.WriteLine($"building {path} on its first load: {ms:F1} ms");
         var tofu = host.World.Resources.Load<GameObject>(QuennContent.TofuPathPrefix + "2")!;
         var parent = new GameObject("blocks").Transform;
