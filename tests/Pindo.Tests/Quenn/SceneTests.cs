@@ -49,6 +49,27 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_skin_chosen_elsewhere_reaches_the_figure_at_once_in_the_menu_and_during_a_run()
+    {
+        using var w = new QuennWorld();
+        Assert.Equal("teshu_1", QuennWorld.Player.ModeObj!.Name);
+        Assert.NotNull(QuennWorld.Player.PreviewLoop);
+        CommonData.UserData.CurSkinId = 3;
+        KtEngine.EventControl.Dispatch(this, "UiChangeSkin");
+        Assert.Equal("teshu_3", QuennWorld.Player.ModeObj!.Name);
+        Assert.Equal(Engine.Mathematics.Quaternion.Euler(0f, 180f, 0f), QuennWorld.Player.ModeObj.Transform.LocalRotation);
+
+        w.Start();
+        Assert.Equal(Pindo.Quenn.Player.RoleAnimPath, QuennWorld.Player.Anim!.Controller!.Name);
+        CommonData.UserData.CurSkinId = 4;
+        KtEngine.EventControl.Dispatch(this, "UiChangeSkin");
+        w.Host.Step();
+        Assert.Equal("teshu_4", QuennWorld.Player.ModeObj!.Name);
+        Assert.Equal(Pindo.Quenn.Player.RoleAnimPath, QuennWorld.Player.Anim!.Controller!.Name);
+        Assert.True(QuennWorld.Player.PreviewLoop!.IsStope);
+    }
+
+    [Fact]
     public void The_ground_under_the_figure_turns_yellow_alone_even_when_it_shares_its_material()
     {
         using var w = new QuennWorld();
