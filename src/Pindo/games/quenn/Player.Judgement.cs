@@ -18,6 +18,8 @@ public partial class Player
     public const float ClimbEndDelay = 1f;
     public const float LandEndDelay = 0.2f;
     public const float JumpTxLife = 2f;
+    /// <summary>The dust of a landing, shared with the other hopping game.</summary>
+    public const string LandPuffPath = "Vaxo/Effects/Land";
 
     private static readonly string[] ComboClipPaths =
         [.. Enumerable.Range(1, MaxLianji).Select(static i => "Common/AudioClip/combo_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
@@ -81,6 +83,7 @@ public partial class Player
         {
             IsAnimFinish = true;
             block.PlayLand();
+            Puff(block);
             if (Body is not null) Body.IsKinematic = false;
             GameObject.Invoke(LandEndDelay, NextBlock);
             if (kind == 3)
@@ -101,6 +104,17 @@ public partial class Player
         }
         Score += points;
         EventControl.Dispatch(this, "GameAddScore", points);
+    }
+
+    // Dust puffs at the figure's feet on the block it came down on; they go with the block.
+    private void Puff(Box block)
+    {
+        var puff = SResources.Load<GameObject>(LandPuffPath);
+        if (puff is null) return;
+        var copy = EngineObject.Instantiate(puff, block.Transform);
+        var feet = Transform.Position;
+        copy.Transform.Position = new Vector3(feet.X, block.Transform.Position.Y + SceneTools.BlockHeight + 0.02f, feet.Z);
+        Destroy(copy, 1f);
     }
 
     private void ClimbScored()
