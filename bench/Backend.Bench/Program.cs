@@ -7,6 +7,9 @@ using Engine.Diagnostics;
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
 // The game itself (idle main menu, Vaxo played by its bot) at one or more window sizes:
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --game 450x800 --game 1280x1024
+// The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
+//   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
+// With "-- --sorvi" it times Sorvi's longest course in a window instead.
 // Quenn's tall tower with its height scale as built and with all of its pieces shown:
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --quenn-tower 450x800
 var seconds = 10.0;
@@ -35,5 +38,13 @@ if (games.Count > 0)
 }
 EngineLog.AddSink(new ConsoleLogSink());
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-new SceneBench(seconds, started).Run();
+if (args.Contains("effects"))
+{
+    var effects = new EffectsBench(seconds);
+    effects.Run(450, 800);
+    effects.Run(720, 1280);
+    return 0;
+}
+if (args.Contains("--sorvi")) new SorviWindowBench().Run();
+else new SceneBench(seconds, started).Run();
 return 0;

@@ -86,6 +86,9 @@ namespace Pindo.Desktop
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
             if (a.Autoplay == "quenn") Pindo.Quenn.QuennAutoplay.Install(world);
+            if (a.Autoplay == "sorvi") Pindo.Sorvi.SorviAutoplay.Install(world);
+            if (a.Shop is not null) Pindo.ShopTour.Install(world, a.Shop);
+            if (a.Autoplay == "lumbo") Pindo.Lumbo.LumboAutoplay.Install(world);
             if (a.Promo is not null) PromoSwitch.Install(world);
         }
 
@@ -99,6 +102,7 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                AntiAliasing = a.AntiAliasing,
                 Title = GameEntry.AppName,
                 ScreenshotPrefix = "pindo",
             };

@@ -3,13 +3,12 @@ using Engine.Hosting;
 
 namespace Pindo.Bench.Games;
 
-/// <summary>The frames of one bench run: their times, which ones saw a collection, the wall time and the bytes allocated.</summary>
+/// <summary>The frame times of a bot's run: wall time per frame, which frames held a collection, the wall seconds and the bytes allocated.</summary>
 internal readonly record struct FrameStats(List<double> Times, List<bool> Collected, double WallSeconds, long Bytes)
 {
     /// <summary>Frames of the first ten simulated seconds: templates, clips and code met for the first time.</summary>
     private const int WarmUp = 600;
 
-    /// <summary>Steps the host until <paramref name="done"/> holds (or <paramref name="maxFrames"/>), running <paramref name="beforeStep"/> before each frame, and times every frame.</summary>
     /// <summary>Loads every path once and returns what each first load cost, in milliseconds.</summary>
     public static List<(string Path, double Ms)> FirstLoads(Engine.Resources.ResourceRegistry resources, IEnumerable<string> paths)
     {
@@ -23,7 +22,8 @@ internal readonly record struct FrameStats(List<double> Times, List<bool> Collec
         return costs;
     }
 
-    public static FrameStats Play(HeadlessHost host, Func<bool> done, int maxFrames, Action? beforeStep = null)
+    /// <summary>Steps <paramref name="host"/> until <paramref name="done"/> (or <paramref name="maxFrames"/>), running <paramref name="beforeStep"/> before each frame, and times every frame.</summary>
+    public static FrameStats Record(HeadlessHost host, Func<bool> done, int maxFrames, Action? beforeStep = null)
     {
         var times = new List<double>(maxFrames);
         var gcs = new List<bool>(maxFrames);
@@ -51,9 +51,10 @@ internal readonly record struct FrameStats(List<double> Times, List<bool> Collec
         var worstAt = Times.IndexOf(worst);
         var collected = Collected;
         var steady = Times.Select((t, i) => (t, i)).Where(x => x.i >= WarmUp && !collected[x.i]).Select(x => x.t).DefaultIfEmpty(0).Max();
+        var afterWarmUp = Times.Skip(WarmUp).DefaultIfEmpty(0).Max();
         var withGc = Times.Where((_, i) => collected[i]).DefaultIfEmpty(0).Max();
         Console.WriteLine($"{label}: {n} frames ({n * HeadlessHost.DefaultDelta:F0} s simulated) in {WallSeconds:F2} s wall: {n / WallSeconds:F0} frames/s; " +
             $"mean {Times.Average() * 1000:F1} us, p99 {sorted[(int)(n * 0.99)] * 1000:F1} us, {Bytes / (double)n:F0} B/frame");
-        Console.WriteLine($"  worst frame {worst:F2} ms (frame {worstAt}); after the first 10 s without a collection {steady:F2} ms; worst frame with a collection {withGc:F2} ms ({collected.Count(c => c)} frames)");
+        Console.WriteLine($"  worst frame {worst:F2} ms (frame {worstAt}); after the first 10 s {afterWarmUp:F2} ms, {steady:F2} ms without a collection; worst frame with a collection {withGc:F2} ms ({collected.Count(c => c)} frames)");
     }
 }

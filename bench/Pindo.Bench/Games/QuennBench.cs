@@ -143,7 +143,7 @@ public sealed class QuennBench : IBench
             player.JumpHandler();
         }
 
-        public FrameStats Play(Func<bool> done, int maxFrames) => FrameStats.Play(_host, done, maxFrames, Tap);
+        public FrameStats Play(Func<bool> done, int maxFrames) => FrameStats.Record(_host, done, maxFrames, Tap);
 
         public void Dispose()
         {

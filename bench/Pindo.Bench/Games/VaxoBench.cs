@@ -123,7 +123,7 @@ public sealed class VaxoBench : IBench
             SceneTools.Init();
         }
 
-        public FrameStats Play(Func<bool> done, int maxFrames) => FrameStats.Play(_host, done, maxFrames);
+        public FrameStats Play(Func<bool> done, int maxFrames) => FrameStats.Record(_host, done, maxFrames);
 
         public void Dispose()
         {

@@ -22,7 +22,13 @@ internal static class QuennTemplates
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet wobble, Material windows)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        root.AddComponent<QuennLook>();
+        // A sunny sky over a warm horizon, a cool fill, and a haze over the far city.
+        var sky = root.AddComponent<SkyLook>();
+        sky.SkyTop = SkyTop;
+        sky.SkyBottom = SkyBottom;
+        sky.AmbientSky = AmbientSky;
+        sky.AmbientGround = AmbientGround;
+        root.AddComponent<CityHaze>().Colour = QuennPalette.Haze;
         var boxes = PropBuilder.Child(root.Transform, "TrBoxs");
         var first = Tofu(kit, TofuDesigns.All[1], wobble, "tofu_1");
         first.Transform.SetParent(boxes, false);

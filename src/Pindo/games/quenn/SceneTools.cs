@@ -53,6 +53,7 @@ public partial class SceneTools : BaseSceneTools
     private static readonly Action SaveLoop = SaveData;
     private static readonly Action CreatePropAction = CreateProp;
     private static readonly Action GameWinAction = GameWin;
+    private static readonly Action ChangeTofuAction = ChangeTofu;
 
     static SceneTools() => StaticState.Register(static () =>
     {
@@ -93,6 +94,7 @@ public partial class SceneTools : BaseSceneTools
         }
         SceneCanvas = GetSceneRoot().GameObject.CreateLocalChildByPrefab(template);
         SceneCanvas!.AddComponent<SceneTools>();
+        UiTofuPanel.ChangeTofu = ChangeTofuAction;
 
         var root = SceneCanvas.Transform;
         TrBoxs = root.GetChildByName("TrBoxs");
@@ -107,6 +109,13 @@ public partial class SceneTools : BaseSceneTools
     {
         base.Awake();
         _current = this;
+    }
+
+    /// <summary>The scene goes: the tofu shop no longer has a base block to change.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(UiTofuPanel.ChangeTofu, ChangeTofuAction)) UiTofuPanel.ChangeTofu = null;
     }
 
     /// <summary>First frame: the level's block count, the base block in the chosen look, the figure on it, the save loop.</summary>

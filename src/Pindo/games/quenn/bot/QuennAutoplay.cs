@@ -7,9 +7,9 @@ namespace Pindo.Quenn;
 /// <remarks>
 /// It taps the touch area "OperateImg" as a finger would, at the time <see cref="JumpTiming.BestJump"/> gives with a
 /// small planned error and now and then a tap that never comes, so that the block hits; the panels are answered as
-/// <see cref="GameAutoplay"/> says.
+/// every attract mode answers them.
 /// </remarks>
-public sealed class QuennAutoplay : GameAutoplay
+public sealed class QuennAutoplay : AttractMode<UiPlayPanel, UiFuhuoPanel, UiResultPanel, UiMenuPanel>
 {
     /// <summary>Largest planned error of a tap, in seconds (uniform either way).</summary>
     public float TimingError = 0.05f;
@@ -24,29 +24,24 @@ public sealed class QuennAutoplay : GameAutoplay
     public int Jumps { get; private set; }
 
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
-    public static QuennAutoplay Install(World world) => Install<QuennAutoplay>(world, "[QuennAutoplay]");
+    public static QuennAutoplay Install(World world)
+    {
+        World.Current = world;
+        var go = new GameObject("[QuennAutoplay]");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<QuennAutoplay>();
+    }
 
     protected override string GameButton => "2";
 
-    protected override bool LevelMode => LocalDataCore.Data.Mode == 2;
+    protected override string StartButton => "Btn_Start";
 
-    protected override UiPanel? FindHud() => FindFirstObjectByType<UiPlayPanel>();
-
-    protected override UiPanel? FindRevive() => FindFirstObjectByType<UiFuhuoPanel>();
-
-    protected override UiPanel? FindResult(out bool granting)
-    {
-        var result = FindFirstObjectByType<UiResultPanel>();
-        granting = result is { IsGranting: true };
-        return result;
-    }
-
-    protected override UiPanel? FindMenu() => FindFirstObjectByType<UiMenuPanel>();
+    protected override int Mode => LocalDataCore.Data.Mode;
 
     // Taps when the block now sliding in is at the planned point of its slide.
-    protected override void Play()
+    protected override void Play(UiPlayPanel hud)
     {
-        var touch = (Hud as UiPlayPanel)?.OperateImg?.GameObject;
+        var touch = hud.OperateImg?.GameObject;
         var player = SceneTools.Player;
         var block = SceneTools.NewBox;
         if (touch is null || !IsAlive(player) || !IsAlive(block) || block!.IsActive) return;
@@ -63,6 +58,8 @@ public sealed class QuennAutoplay : GameAutoplay
         // Tap in the frame nearest the aim.
         if (elapsed + Time.DeltaTime * 0.5f < JumpTiming.BestJump(block.SlideTime) + _error) return;
         Jumps++;
-        Tap(touch);
+        Send(touch, Engine.UI.Events.ExecuteEvents.PointerDownHandler);
+        Send(touch, Engine.UI.Events.ExecuteEvents.PointerUpHandler);
+        Send(touch, Engine.UI.Events.ExecuteEvents.PointerClickHandler);
     }
 }

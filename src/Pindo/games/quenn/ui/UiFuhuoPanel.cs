@@ -2,25 +2,19 @@ using KtEngine;
 
 namespace Pindo.Quenn;
 
-/// <summary>Quenn's revive panel, opened over the play screen when the figure dies: revive or (in level mode) skip the level for a reward video, or give up.</summary>
-/// <remarks>A revive takes the block that hit the figure away and stands it again on the top block (the scene controller's revive); the rest is the shared revive panel's.</remarks>
-public class UiFuhuoPanel : UiModeFuhuoPanel
+/// <summary>Quenn's revive panel, opened over the play screen when the figure dies: the revive takes the block that hit the figure away and stands it again on the top block (the scene controller's revive).</summary>
+public class UiFuhuoPanel : UiRunRevivePanel
 {
     protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
-    protected override int Mode => LocalDataCore.Data.Mode;
+    protected override (int MaxScore, int CurLevel, int Mode) Record =>
+        (LocalDataCore.Data.MaxScore, LocalDataCore.Data.CurLevel, LocalDataCore.Data.Mode);
 
-    protected override int MaxScore
-    {
-        get => LocalDataCore.Data.MaxScore;
-        set => LocalDataCore.Data.MaxScore = value;
-    }
+    protected override void SetMaxScore(int score) => LocalDataCore.Data.MaxScore = score;
 
-    protected override int CurLevel
-    {
-        get => LocalDataCore.Data.CurLevel;
-        set => LocalDataCore.Data.CurLevel = value;
-    }
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
+
+    protected override string LogName => "Quenn";
 
     protected override void Revive() => SceneTools.FuhuoHandler();
 

@@ -1,8 +1,7 @@
 namespace Pindo.Quenn;
 
-/// <summary>Quenn's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the reward video), the next level, back to the mode menu.</summary>
-/// <remarks>It hands back by resetting the tower (which also brings the camera down), showing the mode menu and closing; no camera call of its own.</remarks>
-public class UiResultPanel : UiModeResultPanel
+/// <summary>Quenn's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the video), the next level, back to the mode menu; the reset of the tower brings the camera down, so there is no camera call of its own.</summary>
+public class UiResultPanel : UiRunResultPanel
 {
     protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
@@ -12,10 +11,9 @@ public class UiResultPanel : UiModeResultPanel
         set => LocalDataCore.Data.CurLevel = value;
     }
 
-    protected override void HandBack()
-    {
-        SceneTools.ResetHandler();
-        RunExit.ShowMenu<UiMenuPanel>(ParentPanel);
-        CloseImmediate();
-    }
+    protected override string LogName => "Quenn";
+
+    protected override void ResetScene() => SceneTools.ResetHandler();
+
+    protected override void ShowMenu(KtEngine.UiPanel? parent) => RunExit.ShowMenu<UiMenuPanel>(parent);
 }

@@ -2,25 +2,19 @@ using KtEngine;
 
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's revive panel, opened over the play screen when the figure dies: revive or (in level mode) skip the level for a reward video, or give up.</summary>
-/// <remarks>A revive stands the figure again on the box it last landed on; the rest is the shared revive panel's.</remarks>
-public class UiFuhuoPanel : UiModeFuhuoPanel
+/// <summary>Vaxo's revive panel, opened over the play screen when the figure dies: the revive stands the figure again on the box it last landed on.</summary>
+public class UiFuhuoPanel : UiRunRevivePanel
 {
     protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
-    protected override int Mode => LocalDataCore.Data.Mode;
+    protected override (int MaxScore, int CurLevel, int Mode) Record =>
+        (LocalDataCore.Data.MaxScore, LocalDataCore.Data.CurLevel, LocalDataCore.Data.Mode);
 
-    protected override int MaxScore
-    {
-        get => LocalDataCore.Data.MaxScore;
-        set => LocalDataCore.Data.MaxScore = value;
-    }
+    protected override void SetMaxScore(int score) => LocalDataCore.Data.MaxScore = score;
 
-    protected override int CurLevel
-    {
-        get => LocalDataCore.Data.CurLevel;
-        set => LocalDataCore.Data.CurLevel = value;
-    }
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
+
+    protected override string LogName => "Vaxo";
 
     protected override void Revive() => SceneTools.Player?.FuhuoHandler();
 

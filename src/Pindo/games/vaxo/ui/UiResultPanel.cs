@@ -1,8 +1,7 @@
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the reward video), the next level, back to the mode menu.</summary>
-/// <remarks>It hands back by resetting the course, showing the mode menu, closing and putting the camera back in the menu pose.</remarks>
-public class UiResultPanel : UiModeResultPanel
+/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the video), the next level, back to the mode menu with the camera in its menu pose.</summary>
+public class UiResultPanel : UiRunResultPanel
 {
     protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
@@ -12,11 +11,11 @@ public class UiResultPanel : UiModeResultPanel
         set => LocalDataCore.Data.CurLevel = value;
     }
 
-    protected override void HandBack()
-    {
-        SceneTools.ResetHandler();
-        RunExit.ShowMenu<UiMenuPanel>(ParentPanel);
-        CloseImmediate();
-        SceneTools.SetMenuCamera();
-    }
+    protected override string LogName => "Vaxo";
+
+    protected override void ResetScene() => SceneTools.ResetHandler();
+
+    protected override void ShowMenu(KtEngine.UiPanel? parent) => RunExit.ShowMenu<UiMenuPanel>(parent);
+
+    protected override void AfterClose() => SceneTools.SetMenuCamera();
 }

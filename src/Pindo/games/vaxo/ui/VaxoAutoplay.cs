@@ -1,16 +1,16 @@
 using Engine.Timing;
 using Engine.UI.Events;
-using KtEngine;
 
 namespace Pindo.Vaxo;
 
 /// <summary>Attract mode: from the main menu on, it starts Vaxo and plays it for ever through the real panels, pressing for the time that lands near the centre ahead.</summary>
 /// <remarks>
-/// While the play screen is up (and nothing lies over it) it presses and releases the play screen's touch area
-/// "OperateImg" as a finger would, for the time of a jump to the centre ahead (<see cref="JumpAim"/>) with a small
-/// planned error and now and then a miss; the panels are answered as <see cref="GameAutoplay"/> says.
+/// It clicks "1" in the main menu and "Btn_Start" in the mode menu; while the play screen is up (and nothing lies over
+/// it) it presses and releases the play screen's touch area "OperateImg" as a finger would, for the time of a jump to
+/// the centre ahead (<see cref="JumpAim"/>) with a small planned error and now and then a miss; the panels are answered
+/// as every attract mode answers them.
 /// </remarks>
-public sealed class VaxoAutoplay : GameAutoplay
+public sealed class VaxoAutoplay : AttractMode<UiPlayPanel, UiFuhuoPanel, UiResultPanel, UiMenuPanel>
 {
     /// <summary>Largest planned error of a jump, in units (uniform either way).</summary>
     public float AimError = 0.3f;
@@ -19,35 +19,28 @@ public sealed class VaxoAutoplay : GameAutoplay
     /// <summary>How far a planned miss overshoots, in units.</summary>
     public const float MissDistance = 2.5f;
 
-    [NonCloned] private GameObject? _touch;
     [NonCloned] private bool _pressing;
     [NonCloned] private DateTime _releaseAt;
     [NonCloned] private int _jumps;
+    [NonCloned] private GameObject? _touch;
 
     /// <summary>Jumps released so far.</summary>
     public int Jumps => _jumps;
 
-    /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
-    public static VaxoAutoplay Install(World world) => Install<VaxoAutoplay>(world, "[VaxoAutoplay]");
-
     protected override string GameButton => "1";
 
-    protected override bool LevelMode => LocalDataCore.Data.Mode == 2;
+    protected override string StartButton => "Btn_Start";
 
-    protected override UiPanel? FindHud() => FindFirstObjectByType<UiPlayPanel>();
+    protected override int Mode => LocalDataCore.Data.Mode;
 
-    protected override UiPanel? FindRevive() => FindFirstObjectByType<UiFuhuoPanel>();
-
-    protected override UiPanel? FindResult(out bool granting)
+    /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
+    public static VaxoAutoplay Install(World world)
     {
-        var result = FindFirstObjectByType<UiResultPanel>();
-        granting = result is { IsGranting: true };
-        return result;
+        World.Current = world;
+        var go = new GameObject("[VaxoAutoplay]");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<VaxoAutoplay>();
     }
-
-    protected override UiPanel? FindMenu() => FindFirstObjectByType<UiMenuPanel>();
-
-    protected override void LeftPlay() => _pressing = false;
 
     protected override void OnDisable()
     {
@@ -55,10 +48,11 @@ public sealed class VaxoAutoplay : GameAutoplay
         _pressing = false;
     }
 
+    protected override void LeavePlay() => _pressing = false;
+
     // Presses the touch area when the figure is ready; releases in the frame nearest the planned press time.
-    protected override void Play()
+    protected override void Play(UiPlayPanel hud)
     {
-        var hud = (UiPlayPanel)Hud!;
         _touch = hud.OperateImg?.GameObject;
         var player = SceneTools.Player;
         var target = SceneTools.NewBox;

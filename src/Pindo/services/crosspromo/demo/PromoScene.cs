@@ -28,11 +28,7 @@ public static class PromoScene
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = UiPalette.Peach;
 
-        UiManager.Instance.Init();
-        UiManager.SetSize(720f, 1280f);
-        var root = UiManager.Instance.UiRoot!;
-        if (root.UiCamera?.Camera is { } camera) camera.Orthographic = true;
-        if (root.UiCanvas?.Canvas is { } canvas) canvas.PlaneDistance = 12f;
+        GameUiRoot.SetUp();
         var manager = KtAdManager.Instance;
         if (!manager.IsInit) manager.Init();
         PanelRoot.WinPanel?.NewChildPanel<PromoDemoPanel>(PromoDemoLayout.Path)?.Show();

@@ -8,10 +8,10 @@ namespace Pindo;
 /// <remarks>
 /// Classic mode shows the run's score and the best score (a new best is stored at once); level mode shows the skip
 /// button instead. The give-up button appears after 1.5 s. Revive, skip and give-up each end the panel's part of the
-/// run once: a reward that arrives after the player gave up changes nothing. Each game says how its figure revives,
-/// how its scene resets and which mode menu it returns to.
+/// run once: a reward that arrives after the player gave up changes nothing. Each mini-game says where its record,
+/// score, revive, scene reset and mode menu are.
 /// </remarks>
-public abstract class UiModeFuhuoPanel : UiEndPanel
+public abstract class UiRunRevivePanel : UiEndPanel
 {
     public const float CloseBtnDelay = 1.5f;
 
@@ -23,23 +23,28 @@ public abstract class UiModeFuhuoPanel : UiEndPanel
 
     [NonCloned] private bool _ended;
 
-    /// <summary>The score of the run that ended.</summary>
+    /// <summary>The score of the run that just ended.</summary>
     protected abstract int RunScore { get; }
 
-    /// <summary>The game's mode (1 classic, 2 level mode), its best score and its level, from its record.</summary>
-    protected abstract int Mode { get; }
+    /// <summary>The mini-game's record: best score, level and mode.</summary>
+    protected abstract (int MaxScore, int CurLevel, int Mode) Record { get; }
 
-    protected abstract int MaxScore { get; set; }
+    /// <summary>Stores a new best score in the record.</summary>
+    protected abstract void SetMaxScore(int score);
 
-    protected abstract int CurLevel { get; set; }
+    /// <summary>Raises the record's level by one.</summary>
+    protected abstract void NextLevel();
 
-    /// <summary>The figure stands again and the run goes on.</summary>
+    /// <summary>The mini-game's name in log lines.</summary>
+    protected abstract string LogName { get; }
+
+    /// <summary>Stands the figure up again and lets the run go on.</summary>
     protected abstract void Revive();
 
-    /// <summary>Back to the start of the level, the scene as it was before the run.</summary>
+    /// <summary>Puts the mini-game's scene back at the start of its level.</summary>
     protected abstract void ResetScene();
 
-    /// <summary>Shows the game's mode menu in the common menu panel and closes the play screen, this panel with it.</summary>
+    /// <summary>Shows the mini-game's mode menu and closes the play screen, with this panel.</summary>
     protected abstract void ReturnToMenu();
 
     protected override void Awake()
@@ -57,19 +62,18 @@ public abstract class UiModeFuhuoPanel : UiEndPanel
         ScoreLab = Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
         EndPanels.ShowLater(this, CloseBtn, CloseBtnDelay);
 
+        var (best, _, mode) = Record;
         var score = RunScore;
-        var best = MaxScore;
         string tips;
         if (score > best)
         {
             tips = EndTexts.Format(EndTexts.NewBest, score);
-            MaxScore = score;
+            SetMaxScore(score);
         }
         else tips = EndTexts.Format(EndTexts.Best, best);
         if (TipsLab is not null) TipsLab.Content = tips;
         if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, score);
 
-        var mode = Mode;
         SkipBtn?.SetActive(mode == 2);
         TipsLab?.GameObject.SetActive(mode == 1);
         ScoreLab?.GameObject.SetActive(mode == 1);
@@ -96,7 +100,7 @@ public abstract class UiModeFuhuoPanel : UiEndPanel
     public void SkipAdDone()
     {
         if (!Begin("skip")) return;
-        CurLevel = Counts.Add(CurLevel, 1);
+        NextLevel();
         ReturnToMenu();
         ResetScene();
         UMManager.Event(UMEvent.Skip);
@@ -106,7 +110,7 @@ public abstract class UiModeFuhuoPanel : UiEndPanel
     private bool Begin(string what)
     {
         if (!_ended && IsAlive(this)) return _ended = true;
-        Log.Warning(GetType().FullName + ": " + what + " ignored, the revive offer is over");
+        Log.Warning(LogName + " UiFuhuoPanel: " + what + " ignored, the revive offer is over");
         return false;
     }
 }

@@ -7,9 +7,10 @@ namespace Pindo;
 /// <summary>Base of the mini-games' result panels, opened in the common menu panel when a level is won: it grants the level's coins (five times as many after a reward video), advances the level and returns to the mode menu, now and then by way of a new-skin offer.</summary>
 /// <remarks>
 /// The reward is granted once: after the collect button or the reward video has started granting, further presses and
-/// a late reward are ignored. The coins fly for 2 s before the panel hands back; each game says how it hands back.
+/// a late reward are ignored. The coins fly for 2 s before the panel hands back. Each mini-game says where its score,
+/// level, scene reset and mode menu are.
 /// </remarks>
-public abstract class UiModeResultPanel : UiEndPanel
+public abstract class UiRunResultPanel : UiEndPanel
 {
     /// <summary>Seconds of the coin shower before the panel hands back.</summary>
     public const float GrantTime = 2f;
@@ -32,16 +33,25 @@ public abstract class UiModeResultPanel : UiEndPanel
     /// <summary>Whether the reward has been granted (or is being granted).</summary>
     public bool IsGranting => _granting;
 
-    /// <summary>The score of the run that won the level.</summary>
+    /// <summary>The score of the run just won.</summary>
     protected abstract int RunScore { get; }
 
-    /// <summary>The game's level to play next, from its record.</summary>
+    /// <summary>The mini-game's level to be played next, in its record.</summary>
     protected abstract int CurLevel { get; set; }
 
-    /// <summary>After the coin shower: the scene reset, the mode menu shown, this panel closed (in the game's order).</summary>
-    protected abstract void HandBack();
+    /// <summary>The mini-game's name in log lines.</summary>
+    protected abstract string LogName { get; }
 
-    protected override bool LogsClicks => true;
+    /// <summary>Puts the mini-game's scene back at the start of the (new) level.</summary>
+    protected abstract void ResetScene();
+
+    /// <summary>Shows the mini-game's mode menu among the children of <paramref name="parent"/>.</summary>
+    protected abstract void ShowMenu(UiPanel? parent);
+
+    /// <summary>What the mini-game does last, once the panel is closed; nothing here.</summary>
+    protected virtual void AfterClose()
+    {
+    }
 
     protected override void Awake()
     {
@@ -63,11 +73,13 @@ public abstract class UiModeResultPanel : UiEndPanel
         if (Lab_Reward is not null) Lab_Reward.Content = Coin.ToString(CultureInfo.InvariantCulture);
     }
 
+    protected override bool LogsClicks => true;
+
     protected override void OnButton(string name)
     {
         if (_granting)
         {
-            Log.Warning(GetType().FullName + ": " + name + " ignored, the reward is already granted");
+            Log.Warning(LogName + " UiResultPanel: " + name + " ignored, the reward is already granted");
             return;
         }
         if (!VideoButton(name, AdDone) && name == "Btn_Close") CoinAnim();
@@ -78,7 +90,7 @@ public abstract class UiModeResultPanel : UiEndPanel
     {
         if (_granting || !IsAlive(this))
         {
-            Log.Warning(GetType().FullName + ": a reward video ended after the reward was granted; nothing more is given");
+            Log.Warning(LogName + " UiResultPanel: a reward video ended after the reward was granted; nothing more is given");
             return;
         }
         adCnt = AdMultiplier;
@@ -86,20 +98,17 @@ public abstract class UiModeResultPanel : UiEndPanel
         UMManager.Event(UMEvent.ResultRewardAd);
     }
 
-    /// <summary>Grants the reward once: coins and the next level, the coin shower, and 2 s later back to the mode menu.</summary>
+    /// <summary>Grants the reward once: coins, the next level (the game's, and one profile level), the coin shower, and 2 s later back to the mode menu.</summary>
     public void CoinAnim()
     {
         if (_granting)
         {
-            Log.Warning(GetType().FullName + ": the reward is already granted");
+            Log.Warning(LogName + " UiResultPanel: the reward is already granted");
             return;
         }
         _granting = true;
-        CoinAnimObj?.SetActive(true);
-        SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
+        LevelReward.Grant(this, CoinAnimObj, Lab_Coin, Coin * adCnt);
         CurLevel = Counts.Add(CurLevel, 1);
-        CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }
 
@@ -114,6 +123,9 @@ public abstract class UiModeResultPanel : UiEndPanel
     {
         CoinAnimObj?.SetActive(false);
         NewSkinPanel();
-        HandBack();
+        ResetScene();
+        ShowMenu(ParentPanel);
+        CloseImmediate();
+        AfterClose();
     }
 }
