@@ -139,6 +139,31 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_look_chosen_in_the_tofu_shop_becomes_the_base_block_at_once_and_the_look_of_the_run_s_blocks()
+    {
+        using var shell = new ShellRig(beforeBoot: game => game.WriteSaved(LocalDataCore.FileName,
+            "{\"MaxScore\":0,\"CurLevel\":1,\"Mode\":1,\"CurTofu\":1,\"TofuList\":[1,9]}"));
+        shell.ToMainMenu();
+        shell.StartGame(2);
+        shell.Game.Step();
+        Assert.Equal("tofu_1", SceneTools.TrBoxs!.GetChild(0).GameObject.Name);
+        shell.Click(Pindo.Quenn.UiMenuPanel.TofuBtnName);
+        shell.Game.RunSeconds(UiShopPanel.SlideTime + 0.05);
+        shell.Click("Btn_Left");
+        shell.Game.RunSeconds(0.5);
+        shell.Click("9");
+        Assert.Equal(9, LocalDataCore.Data.CurTofu);
+        Assert.Equal("tofu_9", SceneTools.TrBoxs.GetChild(0).GameObject.Name);
+        shell.Click("Btn_Close");
+        shell.Game.RunSeconds(UiShopPanel.SlideTime + 0.1);
+        Assert.Equal(1, SceneTools.TrBoxs.ChildCount);
+        shell.Click("Btn_Start");
+        Assert.True(shell.Game.RunUntil(() => SceneTools.NewBox is not null, 2));
+        Assert.Equal("tofu_9", SceneTools.NewBox!.GameObject.Name);
+        Assert.Equal(2, SceneTools.TrBoxs.ChildCount);
+    }
+
+    [Fact]
     public void Attract_mode_starts_Quenn_from_the_main_menu_and_wins_levels_through_every_panel()
     {
         using var shell = new ShellRig();
