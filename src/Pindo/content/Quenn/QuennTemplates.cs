@@ -35,27 +35,12 @@ internal static class QuennTemplates
         first.Transform.LocalPosition = new Vector3(0f, SceneTools.BaseY, 0f);
         first.Transform.LocalScale = SceneTools.BlockScale;
 
-        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        var cam = PropBuilder.Child(rig, "Main Camera");
-        cam.GameObject.Tag = "MainCamera";
-        var camera = cam.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 420f;
-        cam.LocalPosition = SceneTools.MenuCameraPosition;
-        cam.LocalRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
+        VaxoTemplates.FollowCamera(root.Transform, CameraFieldOfView, 420f, SceneTools.MenuCameraPosition, new Vector3(CameraPitch, 0f, 0f));
 
         var start = PropBuilder.Child(root.Transform, "TrStartPoint");
         start.LocalPosition = new Vector3(0f, Pindo.Quenn.Player.StartY, 0f);
 
-        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
-        var light = sun.GameObject.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = KeyLight;
-        light.Intensity = 0.95f;
-        light.ShadowStrength = 0.42f;
-        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        VaxoTemplates.Sun(root.Transform, LightEuler, KeyLight, 0.95f, 0.42f);
 
         var scale = HighShowTemplate(kit);
         scale.Transform.SetParent(root.Transform, false);

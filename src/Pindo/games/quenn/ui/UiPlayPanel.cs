@@ -56,11 +56,7 @@ public class UiPlayPanel : UiBasePlayPanel
         }
         OperateImg?.GameObject.OnClick(_ => ClickHandler());
         var data = LocalDataCore.Data;
-        TrProgress?.SetActive(data.Mode == 2);
-        if (ProgressImg is not null) ProgressImg.FillAmount = SceneTools.GetPregress();
-        if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
-        if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
-            next.Content = (data.CurLevel + 1).ToString(CultureInfo.InvariantCulture);
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel);
         _flowDone = FlowDone;
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
@@ -129,16 +125,7 @@ public class UiPlayPanel : UiBasePlayPanel
         TrFlowTx.Transform.LocalPosition = Vector3.Zero;
     }
 
-    private void OpenResult()
-    {
-        if (!IsAlive(ParentPanel))
-        {
-            Log.Error("Quenn UiPlayPanel: there is no common menu panel to open the result panel in");
-            return;
-        }
-        ParentPanel!.NewChildPanel<UiResultPanel>(ResultPanelPath)?.Show();
-        CloseImmediate();
-    }
+    private void OpenResult() => PlayHud.OpenResult<UiResultPanel>(this, ResultPanelPath);
 
     // The figure of this run; a figure made since (the scene was reset) takes over.
     private Player? LivePlayer
@@ -150,10 +137,5 @@ public class UiPlayPanel : UiBasePlayPanel
         }
     }
 
-    private GameObject? Part(string name)
-    {
-        var part = Transform.GetChildByName(name);
-        if (part is null) Log.Error("Quenn UiPlayPanel: the panel has no part \"" + name + "\"");
-        return part?.GameObject;
-    }
+    private GameObject? Part(string name) => PlayHud.Part(this, name);
 }
