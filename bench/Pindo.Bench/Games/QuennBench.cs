@@ -21,6 +21,7 @@ public sealed class QuennBench : IBench
         try
         {
             BuildTemplates();
+            WarmUp();
             RunLevels();
             RunClassic();
         }
@@ -43,6 +44,14 @@ public sealed class QuennBench : IBench
         var tofu = host.World.Resources.Load<GameObject>(QuennContent.TofuPathPrefix + "2")!;
         var parent = new GameObject("blocks").Transform;
         Measure.Run("Instantiate a tofu block (sesame, 25 parts)", 2000, () => EngineObject.Destroy(EngineObject.Instantiate(tofu, parent)));
+    }
+
+    /// <summary>A game first (six levels, about a second of wall time), so that the code the runs go through is compiled and tiered up before it is timed.</summary>
+    private static void WarmUp()
+    {
+        using var game = new BenchGame(mode: 2);
+        var stats = game.Play(() => game.LevelsWon >= 6, maxFrames: 40_000);
+        Console.WriteLine($"warm-up (levels 1 to 6, not counted): {stats.Times.Count} frames in {stats.WallSeconds:F2} s");
     }
 
     private static void RunLevels()
