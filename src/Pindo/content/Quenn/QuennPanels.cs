@@ -5,6 +5,7 @@ using Engine.UI;
 using Engine.UI.Visuals;
 using KtEngine;
 using Pindo.Content.UI.Art;
+using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Templates;
 using Pindo.Content.Vaxo;
@@ -12,7 +13,7 @@ using Pindo.Content.Vaxo;
 namespace Pindo.Content.Quenn;
 
 /// <summary>Registers Quenn's play screen, revive panel and result panel by their resource paths.</summary>
-/// <remarks>The revive and result panels share the layouts of the other games; the play screen has its own hint and a floating bonus that flies off to the upper right.</remarks>
+/// <remarks>The revive and result panels share the layouts of the other games, with Quenn's ribbon; the play screen has its own hint, a butter progress bar and a floating bonus that flies off to the upper right.</remarks>
 internal static class QuennPanels
 {
     public static readonly (string Zh, string En) TapToJump = ("点击跳跃，让豆腐从脚下滑过", "Tap to jump as the tofu slides under");
@@ -29,8 +30,12 @@ internal static class QuennPanels
     public static void Register(ResourceRegistry resources)
     {
         Register(resources, Pindo.Quenn.UiPlayPanel.PanelPath, Hud);
-        Register(resources, Pindo.Quenn.UiPlayPanel.FuhuoPanelPath, ReviveLayout.Build);
-        Register(resources, Pindo.Quenn.UiPlayPanel.ResultPanelPath, ResultLayout.Build);
+        // The shared dialogs in Quenn's butter yellow.
+        Register(resources, Pindo.Quenn.UiPlayPanel.FuhuoPanelPath, static () => ReviveLayout.Build().Wire(static go =>
+        {
+            if (go.Transform.GetChildByName("Ribbon")?.GameObject.GetComponent<Image>() is { } ribbon) ribbon.Sprite = RibbonArt.For(MenuLook.Quenn);
+        }));
+        Register(resources, Pindo.Quenn.UiPlayPanel.ResultPanelPath, static () => ResultLayout.Build(MenuLook.Quenn));
     }
 
     private static void Register(ResourceRegistry resources, string path, Func<UiNode> layout) =>
