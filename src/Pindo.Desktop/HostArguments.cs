@@ -18,6 +18,7 @@ public sealed class HostArguments
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo, lumbo, sorvi)
           --aa on|off         fast anti-aliasing of the 3D pictures where there is no multisampling (default on)
+          --shop ROUTE        walk to a shop screen: skin[:special|level|coin[:PAGE]] or tofu[:PAGE]
           --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo)
           --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
           --help              show this text
@@ -46,6 +47,8 @@ public sealed class HostArguments
     public string? Scene { get; private set; }
     /// <summary>--autoplay: the game a bot plays from the main menu on.</summary>
     public string? Autoplay { get; private set; }
+    /// <summary>--shop: the shop screen to walk to.</summary>
+    public string? Shop { get; private set; }
     /// <summary>--aa: anti-aliasing of the 3D pictures (on unless "--aa off").</summary>
     public bool AntiAliasing { get; private set; } = true;
     /// <summary>--promo: the promotion server's base address.</summary>
@@ -88,6 +91,7 @@ public sealed class HostArguments
                         default: Fail(ref error, "--aa needs on or off"); break;
                     }
                     break;
+                case "--shop": a.Shop = Value() ?? Fail(ref error, "--shop needs a route, e.g. skin:level:2"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
                 case "--promo":
                     var promo = Value();
@@ -113,6 +117,7 @@ public sealed class HostArguments
         }
         if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "lumbo" or "sorvi")) { error = $"--autoplay knows only vaxo, lumbo and sorvi, not {a.Autoplay}"; return null; }
         if (a.Autoplay is not null && a.Scene is not null) { error = "--autoplay plays the game; leave out --scene"; return null; }
+        if (a.Shop is not null && !Pindo.ShopTour.IsRoute(a.Shop)) { error = $"--shop knows skin[:special|level|coin[:PAGE]] and tofu[:PAGE], not {a.Shop}"; return null; }
         if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         return a;
     }

@@ -5,6 +5,7 @@ using Pindo.Content.Sorvi;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
+using Pindo.Content.UI.Panels.Shop;
 using Pindo.Content.Vaxo;
 
 namespace Pindo;
@@ -33,6 +34,7 @@ public static class GameEntry
         VaxoContent.Register(world.Resources);
         Pindo.Content.Lumbo.LumboContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
+        ShopPanels.Register(world.Resources);
         Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         SorviContent.Register(world.Resources);

@@ -40,6 +40,10 @@ public class UiSplashPanel : UiPanel
         AdManager.NoAdTipsPath,
         UiSettingPanel.PanelPath,
         UiPausePanel.PanelPath,
+        UiSkinPanel.PanelPath,
+        UiSkinPanel.TeshuPanelPath,
+        UiSkinPanel.ClassicPanelPath,
+        UiSkinPanel.CoinPanelPath,
     ];
 
     [NonCloned] private int _warmed;

@@ -98,7 +98,7 @@ public abstract class UiRunResultPanel : UiEndPanel
         UMManager.Event(UMEvent.ResultRewardAd);
     }
 
-    /// <summary>Grants the reward once: coins and the next level, the coin shower, and 2 s later back to the mode menu.</summary>
+    /// <summary>Grants the reward once: coins, the next level (the game's, and one profile level), the coin shower, and 2 s later back to the mode menu.</summary>
     public void CoinAnim()
     {
         if (_granting)
@@ -107,11 +107,8 @@ public abstract class UiRunResultPanel : UiEndPanel
             return;
         }
         _granting = true;
-        CoinAnimObj?.SetActive(true);
-        SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
+        LevelReward.Grant(this, CoinAnimObj, Lab_Coin, Coin * adCnt);
         CurLevel = Counts.Add(CurLevel, 1);
-        CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }
 
