@@ -9,7 +9,7 @@ public sealed class MenuButtonTests
 {
     public static TheoryData<string> Games() => MenuGames.All();
 
-    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Tirra"];
+    public static TheoryData<string> WithoutPlayScreen() => ["Tirra"];
 
     [Theory]
     [MemberData(nameof(Games))]
