@@ -94,6 +94,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     public const float MinRenderScale = 0.25f;
 
     private float _renderScale = 1f;
+
     /// <summary>Whether the pictures of cameras that clear to an opaque background are smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
     public bool AntiAliasing { get; set; }
 
@@ -115,8 +116,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _ui.Frame = Frame;
         SortCameras(state);
 
-        // A frame that only clears and draws the UI, the same as the last one, is copied from the picture of the
-        // second such frame in a row (the first may still be settling) instead of being drawn again.
+        // A frame that only clears and draws the UI, the same as the last one, is copied from a picture captured on the
+        // third identical frame in a row (the first two may still be settling) instead of being drawn again.
         // The capture draws into a render target; a camera that draws into a picture of its own would end that early.
         _still.Observe(state, _cameraOrder, _screenWidth, _screenHeight, _drawsOffScreen);
         var reuse = StillFrames && _still.SameFrames >= 3 && _still.HasPicture;
