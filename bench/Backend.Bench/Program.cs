@@ -12,6 +12,7 @@ using Engine.Diagnostics;
 // The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 // With "-- --sorvi" it times Sorvi's longest course in a window instead.
+// With "-- --raw" the bench scene runs in turns with a plain Raylib-cs program drawing the same scene (ratio printed).
 // Quenn's tall tower with its height scale as built and with all of its pieces shown:
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --quenn-tower 450x800
 var seconds = 10.0;
@@ -51,5 +52,18 @@ if (args.Contains("effects"))
     return 0;
 }
 if (args.Contains("--sorvi")) new SorviWindowBench().Run();
+else if (args.Contains("--raw"))
+{
+    // Frames of the scene through the renderer, then the same scene drawn by a plain Raylib-cs program, in turns.
+    var renderer = new List<double>();
+    var raw = new List<double>();
+    for (var round = 0; round < 2; round++)
+    {
+        renderer.Add(new SceneBench(seconds, started).Run().Median);
+        raw.Add(RawSceneBench.Run(seconds, Engine.Raylib.Text.FontLibrary.Locate().Primary).Median);
+        Console.WriteLine($"raw Raylib-cs program, same scene: frame median {raw[^1]:F2} ms");
+    }
+    Console.WriteLine($"renderer against the raw Raylib-cs program: frame median {renderer.Average() / raw.Average():F2}x ({renderer.Average():F2} against {raw.Average():F2} ms, two turns each)");
+}
 else new SceneBench(seconds, started).Run();
 return 0;
