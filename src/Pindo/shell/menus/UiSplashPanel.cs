@@ -46,6 +46,9 @@ public class UiSplashPanel : UiPanel
         UiSkinPanel.CoinPanelPath,
     ];
 
+    // Seconds between two templates: the warm step, or less when the list would not fit in the splash otherwise.
+    private static float Step => MathF.Min(WarmStep, (ShowTime - PreloadTime) / (WarmPaths.Count + 1));
+
     [NonCloned] private int _warmed;
     [NonCloned] private Action? _warmNext;
 
@@ -64,7 +67,7 @@ public class UiSplashPanel : UiPanel
         }
         GameObject.Invoke(PreloadTime, Preload);
         _warmNext = WarmNext;
-        GameObject.Invoke(PreloadTime + WarmStep, _warmNext);
+        GameObject.Invoke(PreloadTime + Step, _warmNext);
         GameObject.Invoke(ShowTime, OpenMenu);
     }
 
@@ -73,7 +76,7 @@ public class UiSplashPanel : UiPanel
     {
         if (_warmed >= WarmPaths.Count) return;
         SResources.Load<GameObject>(WarmPaths[_warmed++]);
-        if (_warmed < WarmPaths.Count && PreloadTime + WarmStep * (_warmed + 1) < ShowTime) GameObject.Invoke(WarmStep, _warmNext!);
+        if (_warmed < WarmPaths.Count && PreloadTime + Step * (_warmed + 1) < ShowTime) GameObject.Invoke(Step, _warmNext!);
         else ReturnPaintingMemory();
     }
 
