@@ -129,8 +129,8 @@ public partial class SceneTools : BaseSceneTools
         WarmPanels();
     }
 
-    /// <summary>Panel templates slow to lay out the first time (the revive panel more than a tenth of a second), made one every 0.1 s while the mode menu stands: none hitches when a run opens it.</summary>
-    public static readonly IReadOnlyList<string> WarmPaths = [UiPlayPanel.PanelPath, UiPlayPanel.FuhuoPanelPath, UiPlayPanel.ResultPanelPath];
+    /// <summary>Panel templates slow to lay out the first time (the revive panel more than a tenth of a second), made one every 0.1 s while the mode menu stands: none hitches when a run (or the tofu button) opens it.</summary>
+    public static readonly IReadOnlyList<string> WarmPaths = [UiPlayPanel.PanelPath, UiPlayPanel.FuhuoPanelPath, UiPlayPanel.ResultPanelPath, UiTofuPanel.PanelPath];
 
     private static void WarmPanels()
     {
