@@ -8,6 +8,7 @@ namespace Engine.Raylib.Input;
 internal sealed class InputPump
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] Keys = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyCodes = Keys.ToDictionary(static k => k.Key, static k => k.Code);
     private bool _focused = true;
     private bool _minimized;
 
@@ -38,6 +39,11 @@ internal sealed class InputPump
         if (!down && IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(true, at);
         input.SetPointer(down, at);
         foreach (var (code, key) in Keys) input.SetKey(code, IsKeyDown(key));
+        // Keys pressed and released inside one frame are only in the window's queue of presses.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            if (KeyCodes.TryGetValue((KeyboardKey)pressed, out var code)) input.TapKey(code);
+        }
         for (var ch = GetCharPressed(); ch > 0; ch = GetCharPressed())
             input.AddText(char.ConvertFromUtf32(ch));
         var wheel = GetMouseWheelMove();

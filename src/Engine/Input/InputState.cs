@@ -9,6 +9,7 @@ public sealed class InputState
     private readonly bool[] _rawKeys = new bool[(int)KeyCode.Count];
     private readonly bool[] _keys = new bool[(int)KeyCode.Count];
     private readonly bool[] _prevKeys = new bool[(int)KeyCode.Count];
+    private readonly bool[] _tappedKeys = new bool[(int)KeyCode.Count];
     private bool _rawPointer, _pointer, _prevPointer;
     private bool _pressedSinceLastFrame;
     private Vector2 _rawPosition;
@@ -48,6 +49,9 @@ public sealed class InputState
     /// <summary>Sets a raw key state (host side).</summary>
     public void SetKey(KeyCode key, bool down) => _rawKeys[(int)key] = down;
 
+    /// <summary>Tells that a key went down since the last frame, even if it is already up again (host side): the frame sees it down, the next one up.</summary>
+    public void TapKey(KeyCode key) => _tappedKeys[(int)key] = true;
+
     /// <summary>Adds mouse wheel movement (host side).</summary>
     public void AddScroll(float delta) => _rawScroll += delta;
 
@@ -73,7 +77,12 @@ public sealed class InputState
         PointerUp = !_pointer && _prevPointer;
         PointerPosition = _rawPosition;
         Array.Copy(_keys, _prevKeys, _keys.Length);
-        Array.Copy(_rawKeys, _keys, _keys.Length);
+        for (var k = 0; k < _keys.Length; k++)
+        {
+            // A tap between two frames still shows as a down edge, then an up edge.
+            _keys[k] = _rawKeys[k] || (_tappedKeys[k] && !_prevKeys[k]);
+            _tappedKeys[k] = false;
+        }
         ScrollDelta = _rawScroll;
         _rawScroll = 0f;
         if (_rawText.Length > 0) { TypedText = _rawText.ToString(); _rawText.Clear(); }

@@ -80,6 +80,18 @@ public class HeadlessHostTests
         Assert.True(Input.Input.GetKey(KeyCode.Space));
     }
 
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_down_for_one_frame_and_up_the_next()
+    {
+        using var host = new HeadlessHost();
+        host.World.Input.TapKey(KeyCode.Escape);
+        host.Step();
+        Assert.True(Input.Input.GetKeyDown(KeyCode.Escape));
+        host.Step();
+        Assert.True(Input.Input.GetKeyUp(KeyCode.Escape));
+        Assert.False(Input.Input.GetKey(KeyCode.Escape));
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("broken update");

@@ -54,6 +54,11 @@ public sealed class WindowShapeTests
             Resize(rig.Game.World, width, height);
             rig.Game.Step(2);
             problems.AddRange(LayoutCheck.Problems(rig.Game.World, "play"));
+            UiPausePanel.Pause();
+            rig.Game.Step();
+            problems.AddRange(LayoutCheck.Problems(rig.Game.World, "pause"));
+            UiPausePanel.Current!.Resume();
+            rig.Game.Step();
             rig.Die();
             rig.Game.RunSeconds(0.8);
             problems.AddRange(LayoutCheck.Problems(rig.Game.World, "revive"));
