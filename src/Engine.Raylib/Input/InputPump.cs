@@ -9,6 +9,12 @@ internal sealed class InputPump
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] Keys = BuildKeyMap();
     private static readonly Dictionary<KeyboardKey, KeyCode> KeyCodes = Keys.ToDictionary(static k => k.Key, static k => k.Code);
+    /// <summary>Frames within which a press the window library showed accounts for a press the devices reported.</summary>
+    private const int SeenFrames = 3;
+
+    private readonly RawButtonPresses? _raw = RawButtonPresses.Start();
+    private int _pendingRawPresses;
+    private int _framesSinceSeen = SeenFrames + 1;
     private bool _focused = true;
     private bool _minimized;
 
@@ -36,7 +42,14 @@ internal sealed class InputPump
         var at = new Mathematics.Vector2(p.X, height - p.Y);
         // A press and its release inside one frame (a touchpad tap, a scripted click) is passed on as both, in order:
         // the world sees the press this frame and the release the next.
-        if (!down && IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(true, at);
+        var pressedNow = IsMouseButtonPressed(MouseButton.Left);
+        _framesSinceSeen = down || pressedNow ? 0 : _framesSinceSeen + 1;
+        // A press the devices reported a frame ago that the window library never showed (not down or pressed within
+        // the last few frames, which also covers a press reported before or after the library saw it) was a tap.
+        var inside = p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < height;
+        var tapped = _pendingRawPresses > 0 && _framesSinceSeen > SeenFrames && inside && IsWindowFocused();
+        _pendingRawPresses = _raw?.Take() ?? 0;
+        if (!down && (pressedNow || tapped)) input.SetPointer(true, at);
         input.SetPointer(down, at);
         foreach (var (code, key) in Keys) input.SetKey(code, IsKeyDown(key));
         // Keys pressed and released inside one frame are only in the window's queue of presses.
