@@ -5,7 +5,8 @@ namespace Pindo.Tests.Net;
 /// <summary>Runs a step (a frame of the game loop) until a condition holds or a time-out passes.</summary>
 public static class Wait
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
+    // Generous: the first request of a process pays for starting the HTTP stack, and a loaded machine is slow.
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     public static bool Until(Func<bool> condition, Action? step = null, TimeSpan? timeout = null)
     {
