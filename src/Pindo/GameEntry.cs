@@ -1,6 +1,7 @@
 using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
+using Pindo.Content.Tirra;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
@@ -26,6 +27,7 @@ public static class GameEntry
         VaxoContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
+        TirraContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });
         world.Scenes.Register(PlayScene, static _ => { });

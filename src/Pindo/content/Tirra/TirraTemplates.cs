@@ -1,0 +1,120 @@
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Pindo.Content.Vaxo;
+using Pindo.Tirra;
+using static Pindo.Content.Tirra.TirraPalette;
+
+namespace Pindo.Content.Tirra;
+
+/// <summary>Builds the Tirra templates: the scene root with its scenery, camera rig and sun, the runner, and the two tiles it stacks.</summary>
+internal static class TirraTemplates
+{
+    public const float CameraFieldOfView = 34f;
+    public static readonly Vector3 LightEuler = new(50f, -28f, 0f);
+    /// <summary>Where the stack sits on the runner's back.</summary>
+    public static readonly Vector3 PropsOnBack = new(0f, 0.42f, -0.46f);
+
+    /// <summary>The scene root: "Environment" (water, ground and a sky backdrop that follow the rig), the rig "FollowCamera" with its camera, and the sun "DirectionalLight".</summary>
+    public static GameObject SceneCanvas(VaxoKit kit)
+    {
+        var root = GameObject.CreateTemplate("SceneCanvas");
+        root.AddComponent<TirraLook>();
+
+        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
+        var cam = PropBuilder.Child(rig, "Main Camera");
+        cam.GameObject.Tag = "MainCamera";
+        var camera = cam.GameObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.NearClipPlane = 0.5f;
+        camera.FarClipPlane = 260f;
+        cam.LocalPosition = SceneTools.MenuCameraPosition;
+        cam.LocalRotation = Quaternion.Euler(SceneTools.MenuCameraEuler);
+
+        var env = PropBuilder.Child(root.Transform, "Environment");
+        // The ground and the water carry the level's textures; their materials are their own.
+        Plane(kit, env, "water", new Vector3(0f, -1.4f, 60f), new Vector3(600f, 1f, 400f), new Vector2(60f, 40f));
+        Plane(kit, env, "down", new Vector3(0f, -0.9f, 60f), new Vector3(30f, 1f, 400f), new Vector2(3f, 40f));
+        var sky = PropBuilder.Child(env, "SkyCube");
+        var face = PropBuilder.Child(sky, "front");
+        face.GameObject.AddComponent<MeshFilter>().SharedMesh = VaxoKit.Cube;
+        var faceRenderer = face.GameObject.AddComponent<MeshRenderer>();
+        faceRenderer.SharedMaterial = new Material(Shader.UnlitName) { Name = "Tirra sky", Color = White };
+        faceRenderer.CastShadows = false;
+        faceRenderer.ReceiveShadows = false;
+        face.LocalScale = new Vector3(520f, 150f, 1f);
+        sky.LocalPosition = new Vector3(0f, 40f, 170f);
+        var follow = env.GameObject.AddComponent<EnvironmentFollow>();
+        follow.Rig = rig;
+        follow.Sky = sky;
+
+        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
+        var light = sun.GameObject.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = KeyLight;
+        light.Intensity = 0.95f;
+        light.ShadowStrength = 0.42f;
+        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        return root;
+    }
+
+    /// <summary>The runner: tag "Player", a kinematic body with a trigger box deep enough not to step over a box at sprint speed, and "TrProps" on its back for the stack.</summary>
+    public static GameObject Player()
+    {
+        var root = GameObject.CreateTemplate("Player");
+        root.Tag = "Player";
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = new Vector3(0.6f, 1.4f, 0.6f);
+        collider.Center = new Vector3(0f, 0.7f, 0f);
+        var props = PropBuilder.Child(root.Transform, "TrProps");
+        props.LocalPosition = PropsOnBack;
+        props.GameObject.AddComponent<StackSway>();
+        return root;
+    }
+
+    /// <summary>A tile: tag "Box", its coloured slab as first child with the collision box (off while carried), and a soft top shine.</summary>
+    /// <param name="studs">The second kind, from crates, wears two round studs.</param>
+    public static GameObject Tile(VaxoKit kit, string name, bool studs)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.Tag = "Box";
+        var size = ThrowReach.TileSize;
+        var model = PropBuilder.Child(root.Transform, "Model");
+        model.GameObject.Tag = "Box";
+        model.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.RoundedBox(size.X, size.Y, size.Z, studs ? 0.05f : 0.07f);
+        var renderer = model.GameObject.AddComponent<MeshRenderer>();
+        // Each tile's own material, recoloured as the runner changes colour.
+        renderer.SharedMaterial = new Material(Shader.LitName) { Name = "Tirra tile", Color = White };
+        model.LocalPosition = new Vector3(0f, ThrowReach.TileCentreY, 0f);
+        var box = model.GameObject.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Enabled = false;
+        var parts = new PropBuilder(kit, model);
+        parts.Part("shine", kit.RoundedBox(size.X * 0.78f, 0.01f, size.Z * 0.5f, 0.004f), kit.Clear(White.WithAlpha(0.35f)),
+            new Vector3(0f, size.Y * 0.5f + 0.004f, -0.02f), Vector3.One, default, shadows: false);
+        if (studs)
+        {
+            foreach (var x in (float[])[-0.2f, 0.2f])
+                parts.Part("stud", kit.Drum(0.085f, 0.05f, 0.02f, 0.01f, 20), kit.Clear(White.WithAlpha(0.45f)),
+                    new Vector3(x, size.Y * 0.5f, 0f), Vector3.One, default, shadows: false);
+        }
+        return root;
+    }
+
+    private static void Plane(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, Vector2 tiling)
+    {
+        var t = PropBuilder.Child(env, name);
+        t.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Cube);
+        var renderer = t.GameObject.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.LitName) { Name = "Tirra " + name, Color = White, MainTextureScale = tiling };
+        renderer.CastShadows = false;
+        t.LocalPosition = position;
+        t.LocalScale = size;
+        _ = kit;
+    }
+}
