@@ -16,7 +16,7 @@ public sealed class HostArguments
           --frames N          run N frames and exit (60 when only --screenshot is given)
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
-          --autoplay GAME     let a bot play from the main menu on (vaxo)
+          --autoplay GAME     let a bot play from the main menu on (vaxo, tirra)
           --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
@@ -70,7 +70,7 @@ public sealed class HostArguments
                 case "--log": a.Log = true; break;
                 case "--data-dir": a.DataDir = Value() ?? Fail(ref error, "--data-dir needs a folder"); break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
-                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo)"); break;
+                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, tirra)"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
                 case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
                 case "--seed":
@@ -89,7 +89,7 @@ public sealed class HostArguments
             }
             if (error is not null) return null;
         }
-        if (a.Autoplay is not null && a.Autoplay != "vaxo") { error = $"--autoplay knows only vaxo, not {a.Autoplay}"; return null; }
+        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "tirra")) { error = $"--autoplay knows only vaxo and tirra, not {a.Autoplay}"; return null; }
         if (a.Autoplay is not null && a.Scene is not null) { error = "--autoplay plays the game; leave out --scene"; return null; }
         if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         return a;

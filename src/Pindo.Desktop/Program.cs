@@ -60,6 +60,7 @@ namespace Pindo.Desktop
         {
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
+            if (a.Autoplay == "tirra") Pindo.Tirra.TirraAutoplay.Install(world);
         }
 
         private static int RunWindow(HostArguments a, IGameEntry entry)

@@ -112,9 +112,11 @@ internal static class MapBuilder
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(RoadHalfWidth * 2f + 1f, 3f, 1f);
         trigger.Center = new Vector3(0f, 1.5f, 0f);
-        var parts = new PropBuilder(kit, gate);
+        var frame = PropBuilder.Child(gate, "Frame");
+        gate.GameObject.AddComponent<GatePass>().Parts = frame;
+        var parts = new PropBuilder(kit, frame);
         parts.Part("glass", kit.RoundedBox(LaneHalfWidth * 2f + 0.3f, 2.3f, 0.14f, 0.06f), kit.Clear(Soft(wall.Color).WithAlpha(0.42f)), new Vector3(0f, 1.2f, 0f), Vector3.One, default, shadows: false);
-        parts.Part("glow", VaxoKit.Cube, kit.Unlit(Pale(wall.Color)), new Vector3(0f, 0.01f, 0f), new Vector3(RoadHalfWidth * 2f, 0.02f, 0.5f), default, shadows: false);
+        new PropBuilder(kit, gate).Part("glow", VaxoKit.Cube, kit.Unlit(Pale(wall.Color)), new Vector3(0f, 0.01f, 0f), new Vector3(RoadHalfWidth * 2f, 0.02f, 0.5f), default, shadows: false);
         foreach (var side in (float[])[-1f, 1f])
             parts.Part("post", kit.RoundedBox(0.34f, 2.7f, 0.34f, 0.12f), kit.Lit(Post), new Vector3(side * (RoadHalfWidth + 0.05f), 1.35f, 0f), Vector3.One);
         parts.Part("beam", kit.RoundedBox(RoadHalfWidth * 2f + 0.4f, 0.34f, 0.36f, 0.12f), kit.Lit(Soft(wall.Color)), new Vector3(0f, 2.62f, 0f), Vector3.One);
@@ -223,13 +225,20 @@ internal static class MapBuilder
             var parts = new PropBuilder(kit, zone);
             var colour = ZoneColours[n - 1];
             parts.Part("strip", VaxoKit.Cube, kit.Lit(colour), new Vector3(0f, 0.005f, 0f), new Vector3(RoadHalfWidth * 2f + 0.6f, 0.01f, depth - 0.04f), default, shadows: false);
-            var label = PropBuilder.Child(zone, "Number");
+            // The number on a sign at the lane's side, left and right in turn, turned to the camera.
+            var side = n % 2 == 1 ? -1f : 1f;
+            var sign = PropBuilder.Child(zone, "Sign");
+            sign.LocalPosition = new Vector3(side * (RoadHalfWidth + 0.75f), 0f, 0f);
+            var signParts = new PropBuilder(kit, sign);
+            signParts.Part("pole", kit.Drum(0.05f, 0.9f, 0.02f), kit.Lit(White), Vector3.Zero, Vector3.One);
+            signParts.Part("disc", kit.Drum(0.42f, 0.08f, 0.03f, 0.02f), kit.Lit(colour), new Vector3(0f, 1.25f, 0f), Vector3.One, new Vector3(90f, 0f, 0f));
+            var label = PropBuilder.Child(sign, "Number");
             var text = label.GameObject.AddComponent<TextMesh>();
             text.Text = n.ToString(CultureInfo.InvariantCulture);
-            text.CharacterSize = MathF.Min(0.9f, depth * 0.9f);
-            text.Color = Ink.WithAlpha(0.75f);
-            label.LocalPosition = new Vector3(-RoadHalfWidth + 0.6f, 0.03f, 0f);
-            label.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
+            text.CharacterSize = 0.5f;
+            text.Color = Ink;
+            text.FaceCamera = true;
+            label.LocalPosition = new Vector3(0f, 1.25f, -0.1f);
             var active = PropBuilder.Child(zone, "ActiveImg");
             new PropBuilder(kit, active).Part("lit", VaxoKit.Cube, kit.Unlit(Color.Lerp(colour, White, 0.55f)), new Vector3(0f, 0.012f, 0f), new Vector3(RoadHalfWidth * 2f + 0.6f, 0.012f, depth - 0.04f), default, shadows: false);
             active.GameObject.SetActive(false);

@@ -15,7 +15,7 @@ public static class ThrowReach
     /// <summary>The downward pull while this game runs.</summary>
     public const float Gravity = 20f;
     /// <summary>The collision box of a tile: its size and its centre above the tile's origin.</summary>
-    public static readonly Vector3 TileSize = new(0.9f, 0.16f, 0.42f);
+    public static readonly Vector3 TileSize = new(0.8f, 0.16f, 0.42f);
     public const float TileCentreY = 0.08f;
 
     /// <summary>The forward speed a tile leaves with: one step of the push on a body of mass 1.</summary>

@@ -23,9 +23,9 @@ internal static class TirraHudLayout
         Ui.Node("TrFlowPoint").Stretch().Pivot(0f, 0f).Child(
             Ui.Node("FlowTxt").Size(10f, 10f).Hidden().Child(
                 Ui.Node("Move").Size(10f, 10f).Child(
-                    Ui.Label("Shadow", "+1", 60, Shade.WithAlpha(0.3f)).At(0f, 196f).Size(160f, 80f),
-                    Ui.Label("Plus", "+", 60, Color.White, TextAnchor.MiddleRight).At(-30f, 200f).Size(80f, 80f),
-                    Ui.Label("ScoreLab", "1", 60, Color.White, TextAnchor.MiddleLeft).At(30f, 200f).Size(80f, 80f)))));
+                    Ui.Label("Shadow", "+1", 60, Shade.WithAlpha(0.3f)).At(0f, 116f).Size(160f, 80f),
+                    Ui.Label("Plus", "+", 60, Color.White, TextAnchor.MiddleRight).At(-30f, 120f).Size(80f, 80f),
+                    Ui.Label("ScoreLab", "1", 60, Color.White, TextAnchor.MiddleLeft).At(30f, 120f).Size(80f, 80f)))));
 
     // The bar "TrProgress": the level badge "CurLevelLab" on the left, the next level's on the right.
     private static UiNode Progress() =>
@@ -44,7 +44,7 @@ internal static class TirraHudLayout
 
     // "TrOperate": how to play, until the first drag; the arrows sway.
     private static UiNode Start() =>
-        Ui.Node("TrOperate").Anchor(0.5f, 0f).At(0f, 230f).Size(600f, 190f).Child(
+        Ui.Node("TrOperate").Anchor(0.5f, 0f).At(0f, 150f).Size(600f, 190f).Child(
             Ui.Image("Bg", UiArt.Track, Shade.WithAlpha(0.5f), raycast: false).Stretch(),
             Ui.Node("Arrows").At(0f, 34f).Size(300f, 70f).With<Spin>(s =>
             {
@@ -60,12 +60,11 @@ internal static class TirraHudLayout
 
     // "JiasuObj": the sprint panel, shown past the finish point; the gauge fills with the taps.
     private static UiNode Sprint() =>
-        Ui.Node("JiasuObj").Anchor(0.5f, 0f).At(0f, 300f).Size(620f, 230f).Hidden().Child(
+        Ui.Node("JiasuObj").Anchor(0.5f, 0f).At(0f, 190f).Size(620f, 230f).Hidden().Child(
             Ui.Card("Card").Stretch(),
             PlayKit.Caption("Title", TirraText.TapFast, 38, UiPalette.Ink).Anchor(0.5f, 1f).At(0f, -44f).Size(580f, 56f),
-            PlayKit.Caption("SpeedLab", TirraText.Speed, 26, UiPalette.InkSoft, TextAnchor.MiddleLeft).Anchor(0f, 0.5f).At(110f, -14f).Size(160f, 40f),
-            Ui.Image("GaugeTrack", UiArt.Track, Color.Hex("#E7E1EE"), raycast: false).At(40f, -16f).Size(440f, 46f),
-            Ui.Filled("ColorImg", TirraHudArt.Gauge, FillMethod.Horizontal, 0.1f).At(40f, -16f).Size(426f, 32f),
+            Ui.Image("GaugeTrack", UiArt.Track, Color.Hex("#E7E1EE"), raycast: false).At(0f, -16f).Size(500f, 46f),
+            Ui.Filled("ColorImg", TirraHudArt.Gauge, FillMethod.Horizontal, 0.1f).At(0f, -16f).Size(486f, 32f),
             Ui.Node("DianjiTips").Anchor(0.5f, 0f).At(0f, -10f).Size(260f, 80f).With<Spin>(s =>
             {
                 s.DegreesPerSecond = 0f;

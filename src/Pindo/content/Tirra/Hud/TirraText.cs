@@ -7,5 +7,4 @@ internal static class TirraText
     public static readonly (string Zh, string En) MatchColours = ("吃同色砖块，避开障碍", "Take your colour, dodge the blocks");
     public static readonly (string Zh, string En) TapFast = ("快速点击加速！", "Tap fast to speed up!");
     public static readonly (string Zh, string En) Tap = ("点击！", "Tap!");
-    public static readonly (string Zh, string En) Speed = ("速度", "Speed");
 }
