@@ -11,6 +11,8 @@ public sealed class TirraBot : Behaviour
     [NonCloned] public LaneSteer Steering = new();
     /// <summary>Whether the bot starts a run by itself when none is going.</summary>
     public bool StartRuns = true;
+    /// <summary>Whether the bot reads the progress itself (off while a play screen does).</summary>
+    public bool DriveProgress = true;
 
     /// <summary>Runs started so far.</summary>
     public int Runs { get; private set; }
@@ -32,6 +34,6 @@ public sealed class TirraBot : Behaviour
         var finish = SceneTools.TrFinishPoint;
         if (finish is not null && player.Transform.Position.Z >= finish.Position.Z && Steering.Tap(Time.DeltaTime))
             UiPlayPanel.ClickCount = Math.Min(UiPlayPanel.ClickCount + 1, UiPlayPanel.MaxClicks);
-        SceneTools.GetProgress(null);
+        if (DriveProgress) SceneTools.GetProgress(null);
     }
 }
