@@ -9,7 +9,7 @@ public sealed class MenuButtonTests
 {
     public static TheoryData<string> Games() => MenuGames.All();
 
-    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Lumbo", "Sorvi", "Tirra"];
+    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Lumbo", "Sorvi"];
 
     [Theory]
     [MemberData(nameof(Games))]
