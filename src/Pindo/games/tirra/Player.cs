@@ -26,8 +26,6 @@ public partial class Player : Behaviour
     public const int ReviveTiles = 20;
     public const float ProtectSeconds = 2f;
 
-    public const string ModelPrefix = "Common/Prefabs/";
-
     /// <summary>The four tile colours by index: red, yellow, blue, green.</summary>
     public static readonly IReadOnlyList<Color> ColorTable =
     [
@@ -81,29 +79,9 @@ public partial class Player : Behaviour
     /// <summary>Puts on the model "Common/Prefabs/" + <paramref name="resPath"/> with this game's animation set and plays "idle"; without such a model the current one stays.</summary>
     public void ChangeSkin(string? resPath)
     {
-        var template = resPath is null ? null : SResources.Load<GameObject>(ModelPrefix + resPath);
-        if (template is null)
-        {
-            Log.Warning("Tirra Player.ChangeSkin: there is no model \"" + ModelPrefix + resPath + "\"");
-            return;
-        }
-        if (ModeObj is not null) Destroy(ModeObj);
-        ModeObj = EngineObject.Instantiate(template, Transform);
-        ModeObj.Name = template.Name;
-        var t = ModeObj.Transform;
-        t.LocalPosition = Vector3.Zero;
-        t.LocalRotation = Quaternion.Identity;
-        t.LocalScale = Vector3.One;
-        Anim = ModeObj.GetComponentInChildren<Animator>(includeInactive: true);
-        if (Anim is null)
-        {
-            Log.Warning("Tirra Player.ChangeSkin: the model \"" + ModelPrefix + resPath + "\" has no animator");
-            return;
-        }
-        var set = SResources.Load<AnimationSet>(RoleAnimPath);
-        if (set is null) Log.Warning("Tirra Player.ChangeSkin: there is no animation set \"" + RoleAnimPath + "\"");
-        else Anim.Controller = set;
-        IdleHandler();
+        var had = ModeObj;
+        (ModeObj, Anim) = RoleModel.PutOn(Transform, ModeObj, Anim, resPath, RoleAnimPath, "Tirra Player");
+        if (!ReferenceEquals(had, ModeObj)) IdleHandler();
     }
 
     /// <summary>Plays "idle" at speed 1.</summary>

@@ -69,32 +69,7 @@ public partial class Player : Behaviour
     }
 
     /// <summary>Puts on the model "Common/Prefabs/" + <paramref name="resPath"/>; without such a model the current one stays and one line is logged.</summary>
-    public void ChangeSkin(string? resPath)
-    {
-        var template = resPath is null ? null : SResources.Load<GameObject>(ModelPrefix + resPath);
-        if (template is null)
-        {
-            Log.Warning("Player.ChangeSkin: there is no model \"" + ModelPrefix + resPath + "\"; the figure keeps "
-                + (ModeObj is null ? "no model" : "\"" + ModeObj.Name + "\""));
-            return;
-        }
-        if (ModeObj is not null) Destroy(ModeObj);
-        ModeObj = EngineObject.Instantiate(template, Transform);
-        ModeObj.Name = template.Name;
-        var t = ModeObj.Transform;
-        t.LocalPosition = Vector3.Zero;
-        t.LocalRotation = Quaternion.Identity;
-        t.LocalScale = Vector3.One;
-        Anim = ModeObj.GetComponentInChildren<Animator>(includeInactive: true);
-        if (Anim is null)
-        {
-            Log.Warning("Player.ChangeSkin: the model \"" + ModelPrefix + resPath + "\" has no animator");
-            return;
-        }
-        var set = SResources.Load<AnimationSet>(RoleAnimPath);
-        if (set is null) Log.Warning("Player.ChangeSkin: there is no animation set \"" + RoleAnimPath + "\"");
-        else Anim.Controller = set;
-    }
+    public void ChangeSkin(string? resPath) => (ModeObj, Anim) = RoleModel.PutOn(Transform, ModeObj, Anim, resPath, RoleAnimPath, "Player");
 
     /// <summary>Plays "idle".</summary>
     public void IdleHandler() => Anim?.Play("idle");

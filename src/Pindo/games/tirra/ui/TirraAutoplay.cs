@@ -24,9 +24,7 @@ public sealed class TirraAutoplay : Behaviour
     [NonCloned] private UiPlayPanel? _hud;
     [NonCloned] private GameObject? _touch;
     [NonCloned] private readonly LaneSteer _steer = new();
-    [NonCloned] private int _deaths;
-    [NonCloned] private int _results;
-    [NonCloned] private PointerEventData? _pointer;
+    [NonCloned] private readonly PanelClicker _clicker = new();
 
     /// <summary>Drag events sent to the play screen so far.</summary>
     public int Drags { get; private set; }
@@ -35,7 +33,7 @@ public sealed class TirraAutoplay : Behaviour
     public int Taps { get; private set; }
 
     /// <summary>Clicks made on menus and panels so far.</summary>
-    public int Clicks { get; private set; }
+    public int Clicks => _clicker.Clicks;
 
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
     public static TirraAutoplay Install(World world)
@@ -68,14 +66,14 @@ public sealed class TirraAutoplay : Behaviour
         var dir = LocalDataCore.GameStart ? _steer.Steer(player!) : 1;
         if (dir != 0 || !LocalDataCore.GameStart)
         {
-            _pointer ??= NewPointer();
-            _pointer!.Delta = new Vector2(dir * DragPixels, 0f);
-            Send(_touch, ExecuteEvents.DragHandler);
+            if (_clicker.Pointer is not { } pointer) return;
+            pointer.Delta = new Vector2(dir * DragPixels, 0f);
+            _clicker.Send(_touch, ExecuteEvents.DragHandler);
             Drags++;
         }
         if (_hud!.JiasuObj is { ActiveSelf: true } && _steer.Tap(Time.DeltaTime))
         {
-            Send(_touch, ExecuteEvents.PointerClickHandler);
+            _clicker.Send(_touch, ExecuteEvents.PointerClickHandler);
             Taps++;
         }
     }
@@ -83,14 +81,9 @@ public sealed class TirraAutoplay : Behaviour
     // What is on screen decides the next click, topmost panel first.
     private void Answer()
     {
-        if (FindFirstObjectByType<UiNewSkinPanel>() is { } newSkin) { Click(newSkin.GameObject, "Btn_Close"); return; }
-        if (FindFirstObjectByType<UiUnlockSkinPanel>() is { } unlock) { Click(unlock.GameObject, "Btn_Use"); return; }
-        if (FindFirstObjectByType<UiFuhuoPanel>() is { } revive) { AnswerRevive(revive); return; }
-        if (FindFirstObjectByType<UiResultPanel>() is { } result)
-        {
-            if (!result.IsGranting && Click(result.GameObject, _results % 2 == 0 ? "Btn_Ad" : "Btn_Close")) _results++;
-            return;
-        }
+        if (_clicker.AnswerSkinPopups()
+            || _clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), true)
+            || _clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
         if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
         {
             _hud = hud;
@@ -101,35 +94,7 @@ public sealed class TirraAutoplay : Behaviour
         if (FindFirstObjectByType<Pindo.UiMenuPanel>() is { } main) Click(main.GameObject, "5");
     }
 
-    private void AnswerRevive(UiFuhuoPanel revive)
-    {
-        var turn = _deaths % 3;
-        var name = turn == 0 ? "Btn_Ad" : turn == 1 ? "Btn_Skip" : "Btn_Close";
-        if (Click(revive.GameObject, name)) _deaths++;
-    }
-
     private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
 
-    private bool Click(GameObject panel, string button)
-    {
-        var btn = panel.Transform.GetChildByName(button)?.GameObject;
-        if (btn is null || !btn.ActiveInHierarchy) return false;
-        var pointer = _pointer ??= NewPointer();
-        pointer!.Delta = Vector2.Zero;
-        Send(btn, ExecuteEvents.PointerDownHandler);
-        Send(btn, ExecuteEvents.PointerUpHandler);
-        Send(btn, ExecuteEvents.PointerClickHandler);
-        Clicks++;
-        return true;
-    }
-
-    private static PointerEventData? NewPointer() =>
-        EventSystem.Current is { } system ? new PointerEventData(system) { Button = InputButton.Left } : null;
-
-    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class
-    {
-        _pointer ??= NewPointer();
-        if (_pointer is null) return;
-        ExecuteEvents.Execute(target, _pointer, function);
-    }
+    private bool Click(GameObject panel, string button) => _clicker.Click(panel, button);
 }

@@ -1,114 +1,17 @@
-using System.Globalization;
-using Engine.UI.Visuals;
-using KtEngine;
-
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: it grants the level's coins (five times as many after a reward video), advances the level and returns to the mode menu, now and then by way of a new-skin offer.</summary>
-/// <remarks>
-/// The reward is granted once: after the collect button or the reward video has started granting, further presses and
-/// a late reward are ignored. The coins fly for 2 s before the panel hands back.
-/// </remarks>
-public class UiResultPanel : UiEndPanel
+/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the reward video), the next level, and back to the mode menu with the camera in the menu pose.</summary>
+public class UiResultPanel : UiBaseResultPanel<UiMenuPanel>
 {
-    /// <summary>Seconds of the coin shower before the panel hands back.</summary>
-    public const float GrantTime = 2f;
-    /// <summary>The reward multiplier of the reward video.</summary>
-    public const int AdMultiplier = 5;
+    protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
-    public Text? ScoreLab;
-    public Text? HistoryLab;
-    public Text? ContentLab;
-    public GameObject? TrMiddle;
-    public GameObject? TrLevels;
-    public Text? Lab_Coin;
-    public Text? Lab_Reward;
-    public GameObject? CoinAnimObj;
-    public int Coin = 40;
-    public int adCnt = 1;
-
-    [NonCloned] private bool _granting;
-
-    /// <summary>Whether the reward has been granted (or is being granted).</summary>
-    public bool IsGranting => _granting;
-
-    protected override void Awake()
+    protected override int CurLevel
     {
-        base.Awake();
-        ScoreLab = Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
-        if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, SceneTools.Player?.Score ?? 0);
-        TrLevels = Transform.GetChildByName("TrLevels")?.GameObject;
-        if (TrLevels is not null)
-        {
-            var strip = TrLevels.Transform;
-            for (var i = 0; i < strip.ChildCount; i++) Log.Debug("trChild: " + strip.GetChild(i));
-        }
-        // The level is not advanced yet: the strip shows the level just won as the active one.
-        LevelStrip.Fill(TrLevels?.Transform, LocalDataCore.Data.CurLevel);
-        CoinAnimObj = Transform.GetChildByName("CoinAnim")?.GameObject;
-        Lab_Coin = UIComponents.GetValueOrDefault("Lab_Coin") as Text;
-        Lab_Reward = UIComponents.GetValueOrDefault("Lab_Reward") as Text;
-        if (Lab_Coin is not null) Lab_Coin.Content = CoinLabel.Balance();
-        if (Lab_Reward is not null) Lab_Reward.Content = Coin.ToString(CultureInfo.InvariantCulture);
+        get => LocalDataCore.Data.CurLevel;
+        set => LocalDataCore.Data.CurLevel = value;
     }
 
-    protected override bool LogsClicks => true;
+    protected override void ResetScene() => SceneTools.ResetHandler();
 
-    protected override void OnButton(string name)
-    {
-        if (_granting)
-        {
-            Log.Warning("Vaxo UiResultPanel: " + name + " ignored, the reward is already granted");
-            return;
-        }
-        if (!VideoButton(name, AdDone) && name == "Btn_Close") CoinAnim();
-    }
-
-    /// <summary>The reward video was watched: five times the coins.</summary>
-    public void AdDone()
-    {
-        if (_granting || !IsAlive(this))
-        {
-            Log.Warning("Vaxo UiResultPanel: a reward video ended after the reward was granted; nothing more is given");
-            return;
-        }
-        adCnt = AdMultiplier;
-        CoinAnim();
-        UMManager.Event(UMEvent.ResultRewardAd);
-    }
-
-    /// <summary>Grants the reward once: coins and the next level, the coin shower, and 2 s later back to the mode menu.</summary>
-    public void CoinAnim()
-    {
-        if (_granting)
-        {
-            Log.Warning("Vaxo UiResultPanel: the reward is already granted");
-            return;
-        }
-        _granting = true;
-        CoinAnimObj?.SetActive(true);
-        SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin += Coin * adCnt;
-        LocalDataCore.Data.CurLevel += 1;
-        CoinLabel.Bump(GameObject, Lab_Coin);
-        GameObject.Invoke(GrantTime, Finish);
-    }
-
-    /// <summary>After winning level 5, 15, 25, ... and while at most 11 special skins are owned, the new-skin offer; otherwise an interstitial attempt.</summary>
-    public void NewSkinPanel()
-    {
-        SkinOffers.OfferNewSkin(LocalDataCore.Data.CurLevel, SkinOffers.NewSkinLimit);
-        if (!SkinOffers.IsNewSkinOpen) CommonData.ShowInterAd();
-    }
-
-    private void Finish()
-    {
-        CoinAnimObj?.SetActive(false);
-        NewSkinPanel();
-        SceneTools.ResetHandler();
-        var parent = ParentPanel;
-        RunExit.ShowMenu<UiMenuPanel>(parent);
-        CloseImmediate();
-        SceneTools.SetMenuCamera();
-    }
+    protected override void AfterReturn() => SceneTools.SetMenuCamera();
 }

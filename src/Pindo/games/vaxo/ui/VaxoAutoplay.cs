@@ -30,15 +30,13 @@ public sealed class VaxoAutoplay : Behaviour
     [NonCloned] private bool _pressing;
     [NonCloned] private DateTime _releaseAt;
     [NonCloned] private int _jumps;
-    [NonCloned] private int _deaths;
-    [NonCloned] private int _results;
-    [NonCloned] private PointerEventData? _pointer;
+    [NonCloned] private readonly PanelClicker _clicker = new();
 
     /// <summary>Jumps released so far.</summary>
     public int Jumps => _jumps;
 
     /// <summary>Clicks made on menus and panels so far.</summary>
-    public int Clicks { get; private set; }
+    public int Clicks => _clicker.Clicks;
 
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
     public static VaxoAutoplay Install(World world)
@@ -96,14 +94,9 @@ public sealed class VaxoAutoplay : Behaviour
     // What is on screen decides the next click, topmost panel first.
     private void Answer()
     {
-        if (FindFirstObjectByType<UiNewSkinPanel>() is { } newSkin) { Click(newSkin.GameObject, "Btn_Close"); return; }
-        if (FindFirstObjectByType<UiUnlockSkinPanel>() is { } unlock) { Click(unlock.GameObject, "Btn_Use"); return; }
-        if (FindFirstObjectByType<UiFuhuoPanel>() is { } revive) { AnswerRevive(revive); return; }
-        if (FindFirstObjectByType<UiResultPanel>() is { } result)
-        {
-            if (!result.IsGranting && Click(result.GameObject, _results % 2 == 0 ? "Btn_Ad" : "Btn_Close")) _results++;
-            return;
-        }
+        if (_clicker.AnswerSkinPopups()
+            || _clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), LocalDataCore.Data.Mode == 2)
+            || _clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
         if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
         {
             _hud = hud;
@@ -114,34 +107,10 @@ public sealed class VaxoAutoplay : Behaviour
         if (FindFirstObjectByType<Pindo.UiMenuPanel>() is { } main) Click(main.GameObject, "1");
     }
 
-    private void AnswerRevive(UiFuhuoPanel revive)
-    {
-        // Deaths take turns: a revive, then a skip of the level (level mode) or a give-up, then a give-up.
-        var turn = _deaths % 3;
-        var name = turn == 0 ? "Btn_Ad" : turn == 1 && LocalDataCore.Data.Mode == 2 ? "Btn_Skip" : "Btn_Close";
-        if (Click(revive.GameObject, name)) _deaths++;
-    }
-
     // A panel over the play screen (the revive panel) takes the turn.
     private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
 
-    // Clicks the active button of that name below a panel; false when it is not there (yet).
-    private bool Click(GameObject panel, string button)
-    {
-        var btn = panel.Transform.GetChildByName(button)?.GameObject;
-        if (btn is null || !btn.ActiveInHierarchy) return false;
-        Send(btn, ExecuteEvents.PointerDownHandler);
-        Send(btn, ExecuteEvents.PointerUpHandler);
-        Send(btn, ExecuteEvents.PointerClickHandler);
-        Clicks++;
-        return true;
-    }
+    private bool Click(GameObject panel, string button) => _clicker.Click(panel, button);
 
-    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class
-    {
-        var system = EventSystem.Current;
-        if (system is null) return;
-        _pointer ??= new PointerEventData(system) { Button = InputButton.Left };
-        ExecuteEvents.Execute(target, _pointer, function);
-    }
+    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class => _clicker.Send(target, function);
 }
