@@ -19,7 +19,7 @@ public sealed class GatePass : Behaviour
         var parts = Parts;
         parts.TweenScale(new Vector3(1.06f, 1.06f, 1.06f), 0.08f).OnComplete(() =>
         {
-            parts.TweenScale(new Vector3(1f, 0.05f, 1f), 0.35f).SetEase(Ease.InBack);
+            parts.TweenScale(new Vector3(1f, 0.05f, 1f), 0.35f).SetEase(Ease.InBack).OnComplete(() => parts.GameObject.SetActive(false));
         });
     }
 }
