@@ -29,40 +29,42 @@ internal static class MapBuilder
     {
         var root = GameObject.CreateTemplate("Scene_" + map.Number.ToString(CultureInfo.InvariantCulture));
         var borders = ZoneLayout.Borders(map.Throw);
-        Road(kit, root.Transform, map, borders[^1]);
+        var decor = new StaticDecor();
+        Road(kit, decor, root.Transform, map, borders[^1]);
         Point(root.Transform, "TrFinishPoint", map.Finish);
         Point(root.Transform, "TrHitPoint", map.End);
-        FinishLine(kit, root.Transform, map.Finish);
-        SprintArrows(kit, root.Transform, map);
+        FinishLine(kit, decor, map.Finish);
+        SprintArrows(kit, decor, map);
         var things = PropBuilder.Child(root.Transform, "Things");
         var count = 0;
         foreach (var wall in map.Walls) Gate(kit, things, wall, count++);
         foreach (var row in map.Rows)
             for (var i = 0; i < row.Cells.Length; i++)
                 Cell(kit, things, row.Cells[i], new Vector3(MapTable.PathX[i], 0f, row.Z), count++);
-        Zones(kit, root.Transform, map.End, borders);
+        Zones(kit, decor, root.Transform, map.End, borders);
+        decor.Build(PropBuilder.Child(root.Transform, "Decor"));
         return root;
     }
 
     private static void Point(Transform parent, string name, float z) => PropBuilder.Child(parent, name).LocalPosition = new Vector3(0f, 0f, z);
 
     // The lane from a little behind the start to past the last zone: a cream road between lilac kerbs, path lines, and a ground slab under the zones for the tiles to land on.
-    private static void Road(VaxoKit kit, Transform root, MapSpec map, float zonesEnd)
+    private static void Road(VaxoKit kit, StaticDecor decor, Transform root, MapSpec map, float zonesEnd)
     {
-        var road = PropBuilder.Child(root, "Road");
-        var parts = new PropBuilder(kit, road);
         var start = -12f;
         var length = map.End - start;
-        parts.Part("road", VaxoKit.Cube, kit.Lit(RoadTop), new Vector3(0f, -0.3f, start + length * 0.5f), new Vector3(RoadHalfWidth * 2f, 0.6f, length));
+        var mid = start + length * 0.5f;
+        // The ground of everything: it takes shadows and casts none.
+        decor.Add(VaxoKit.Cube, kit.Lit(RoadTop), new Vector3(0f, -0.3f, mid), new Vector3(RoadHalfWidth * 2f, 0.6f, length), default, shadows: false);
         foreach (var side in (float[])[-1f, 1f])
         {
-            parts.Part("kerb", kit.RoundedBox(0.34f, 0.32f, length, 0.12f), kit.Lit(Kerb), new Vector3(side * (RoadHalfWidth + 0.1f), -0.02f, start + length * 0.5f), Vector3.One);
-            parts.Part("kerbfoot", VaxoKit.Cube, kit.Lit(KerbDeep), new Vector3(side * (RoadHalfWidth + 0.1f), -0.45f, start + length * 0.5f), new Vector3(0.4f, 0.5f, length));
+            decor.Add(kit.RoundedBox(0.34f, 0.32f, length, 0.12f), kit.Lit(Kerb), new Vector3(side * (RoadHalfWidth + 0.1f), -0.02f, mid), Vector3.One);
+            decor.Add(VaxoKit.Cube, kit.Lit(KerbDeep), new Vector3(side * (RoadHalfWidth + 0.1f), -0.45f, mid), new Vector3(0.4f, 0.5f, length), default, shadows: false);
         }
         // Dashes between the paths.
         for (var z = 4f; z < map.Finish - 2f; z += 4f)
             foreach (var x in (float[])[-0.8f, 0.8f])
-                parts.Part("dash", VaxoKit.Cube, kit.Lit(RoadLine), new Vector3(x, 0.005f, z), new Vector3(0.08f, 0.01f, 1.6f), default, shadows: false);
+                decor.Add(VaxoKit.Cube, kit.Lit(RoadLine), new Vector3(x, 0.005f, z), new Vector3(0.08f, 0.01f, 1.6f), default, shadows: false);
         // The landing ground past the end of the lane, solid for the thrown tiles.
         var pad = PropBuilder.Child(root, "LandingGround");
         var padLength = zonesEnd + 6f;
@@ -70,37 +72,32 @@ internal static class MapBuilder
         var collider = pad.GameObject.AddComponent<BoxCollider>();
         collider.Size = new Vector3(RoadHalfWidth * 2f + 1f, 1f, padLength);
         collider.Center = new Vector3(0f, -0.5f, 0f);
-        new PropBuilder(kit, pad).Part("pad", VaxoKit.Cube, kit.Lit(Cream), new Vector3(0f, -0.31f, 0f), new Vector3(RoadHalfWidth * 2f + 0.8f, 0.6f, padLength));
+        decor.Add(VaxoKit.Cube, kit.Lit(Cream), new Vector3(0f, -0.31f, map.End + padLength * 0.5f), new Vector3(RoadHalfWidth * 2f + 0.8f, 0.6f, padLength), default, shadows: false);
         // A low lip at the end of the lane.
-        parts.Part("lip", kit.RoundedBox(RoadHalfWidth * 2f, 0.16f, 0.5f, 0.07f), kit.Lit(Chevron), new Vector3(0f, 0f, map.End - 0.25f), Vector3.One);
+        decor.Add(kit.RoundedBox(RoadHalfWidth * 2f, 0.16f, 0.5f, 0.07f), kit.Lit(Chevron), new Vector3(0f, 0f, map.End - 0.25f), Vector3.One);
     }
 
-    private static void FinishLine(VaxoKit kit, Transform root, float z)
+    private static void FinishLine(VaxoKit kit, StaticDecor decor, float z)
     {
-        var line = PropBuilder.Child(root, "FinishLine");
-        line.LocalPosition = new Vector3(0f, 0f, z);
-        var parts = new PropBuilder(kit, line);
         const int columns = 12;
         var w = RoadHalfWidth * 2f / columns;
         for (var r = 0; r < 2; r++)
             for (var c = 0; c < columns; c++)
-                parts.Part("check", VaxoKit.Cube, kit.Lit((r + c) % 2 == 0 ? Check : White), new Vector3(-RoadHalfWidth + w * (c + 0.5f), 0.006f, (r - 0.5f) * w), new Vector3(w, 0.012f, w), default, shadows: false);
+                decor.Add(VaxoKit.Cube, kit.Lit((r + c) % 2 == 0 ? Check : White), new Vector3(-RoadHalfWidth + w * (c + 0.5f), 0.006f, z + (r - 0.5f) * w), new Vector3(w, 0.012f, w), default, shadows: false);
         foreach (var side in (float[])[-1f, 1f])
         {
-            parts.Part("pole", kit.Drum(0.09f, 3.2f, 0.04f), kit.Lit(White), new Vector3(side * (RoadHalfWidth + 0.1f), 0f, 0f), Vector3.One);
-            parts.Part("flag", kit.RoundedBox(0.06f, 0.55f, 0.8f, 0.02f), kit.Lit(Chevron), new Vector3(side * (RoadHalfWidth + 0.1f), 2.85f, -0.42f), Vector3.One);
+            decor.Add(kit.Drum(0.09f, 3.2f, 0.04f), kit.Lit(White), new Vector3(side * (RoadHalfWidth + 0.1f), 0f, z), Vector3.One);
+            decor.Add(kit.RoundedBox(0.06f, 0.55f, 0.8f, 0.02f), kit.Lit(Chevron), new Vector3(side * (RoadHalfWidth + 0.1f), 2.85f, z - 0.42f), Vector3.One);
         }
     }
 
     // Orange chevrons along the sprint stretch.
-    private static void SprintArrows(VaxoKit kit, Transform root, MapSpec map)
+    private static void SprintArrows(VaxoKit kit, StaticDecor decor, MapSpec map)
     {
-        var arrows = PropBuilder.Child(root, "Sprint");
-        var parts = new PropBuilder(kit, arrows);
-        parts.Part("sprint", VaxoKit.Cube, kit.Lit(Sprint), new Vector3(0f, 0.004f, (map.Finish + map.End) * 0.5f + 0.5f), new Vector3(RoadHalfWidth * 2f, 0.008f, map.End - map.Finish - 1f), default, shadows: false);
+        decor.Add(VaxoKit.Cube, kit.Lit(Sprint), new Vector3(0f, 0.004f, (map.Finish + map.End) * 0.5f + 0.5f), new Vector3(RoadHalfWidth * 2f, 0.008f, map.End - map.Finish - 1f), default, shadows: false);
         for (var z = map.Finish + 3f; z < map.End - 1.5f; z += 3f)
             foreach (var side in (float[])[-1f, 1f])
-                parts.Part("chevron", VaxoKit.Cube, kit.Lit(Chevron), new Vector3(side * 0.42f, 0.012f, z), new Vector3(0.22f, 0.01f, 1.1f), new Vector3(0f, side * -40f, 0f), shadows: false);
+                decor.Add(VaxoKit.Cube, kit.Lit(Chevron), new Vector3(side * 0.42f, 0.012f, z), new Vector3(0.22f, 0.01f, 1.1f), new Vector3(0f, side * -40f, 0f), shadows: false);
     }
 
     private static void Gate(VaxoKit kit, Transform parent, MapWall wall, int index)
@@ -206,7 +203,7 @@ internal static class MapBuilder
     }
 
     // Ten strips past the end, each named by its number with the number on it and a lit copy "ActiveImg" that shows once a tile lands.
-    private static void Zones(VaxoKit kit, Transform root, float end, float[] borders)
+    private static void Zones(VaxoKit kit, StaticDecor decor, Transform root, float end, float[] borders)
     {
         var zones = PropBuilder.Child(root, "Zones");
         zones.LocalPosition = new Vector3(0f, 0f, end);
@@ -222,16 +219,16 @@ internal static class MapBuilder
             trigger.Size = new Vector3(RoadHalfWidth * 2f + 1f, ZoneTriggerHeight, MathF.Max(0.02f, to - from - 2f * half));
             trigger.Center = new Vector3(0f, ZoneTriggerHeight * 0.5f, 0f);
             var depth = to - from;
-            var parts = new PropBuilder(kit, zone);
             var colour = ZoneColours[n - 1];
-            parts.Part("strip", VaxoKit.Cube, kit.Lit(colour), new Vector3(0f, 0.005f, 0f), new Vector3(RoadHalfWidth * 2f + 0.6f, 0.01f, depth - 0.04f), default, shadows: false);
+            var centre = end + (from + to) * 0.5f;
+            decor.Add(VaxoKit.Cube, kit.Lit(colour), new Vector3(0f, 0.005f, centre), new Vector3(RoadHalfWidth * 2f + 0.6f, 0.01f, depth - 0.04f), default, shadows: false);
             // The number on a sign at the lane's side, left and right in turn, turned to the camera.
             var side = n % 2 == 1 ? -1f : 1f;
             var sign = PropBuilder.Child(zone, "Sign");
-            sign.LocalPosition = new Vector3(side * (RoadHalfWidth + 0.75f), 0f, 0f);
-            var signParts = new PropBuilder(kit, sign);
-            signParts.Part("pole", kit.Drum(0.05f, 0.9f, 0.02f), kit.Lit(White), Vector3.Zero, Vector3.One);
-            signParts.Part("disc", kit.Drum(0.42f, 0.08f, 0.03f, 0.02f), kit.Lit(colour), new Vector3(0f, 1.25f, 0f), Vector3.One, new Vector3(90f, 0f, 0f));
+            var signX = side * (RoadHalfWidth + 0.75f);
+            sign.LocalPosition = new Vector3(signX, 0f, 0f);
+            decor.Add(kit.Drum(0.05f, 0.9f, 0.02f), kit.Lit(White), new Vector3(signX, 0f, centre), Vector3.One);
+            decor.Add(kit.Drum(0.42f, 0.08f, 0.03f, 0.02f), kit.Lit(colour), new Vector3(signX, 1.25f, centre), Vector3.One, new Vector3(90f, 0f, 0f));
             var label = PropBuilder.Child(sign, "Number");
             var text = label.GameObject.AddComponent<TextMesh>();
             text.Text = n.ToString(CultureInfo.InvariantCulture);

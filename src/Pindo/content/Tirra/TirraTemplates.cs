@@ -77,8 +77,8 @@ internal static class TirraTemplates
         return root;
     }
 
-    /// <summary>A tile: tag "Box", its coloured slab as first child with the collision box (off while carried), and a soft top shine.</summary>
-    /// <param name="studs">The second kind, from crates, wears two round studs.</param>
+    /// <summary>A tile: tag "Box", its coloured slab as first child with the collision box (off while carried); one mesh and one material, so that a tall stack stays cheap to draw.</summary>
+    /// <param name="studs">The second kind, from crates, wears two round studs on the same mesh.</param>
     public static GameObject Tile(VaxoKit kit, string name, bool studs)
     {
         var root = GameObject.CreateTemplate(name);
@@ -86,24 +86,30 @@ internal static class TirraTemplates
         var size = ThrowReach.TileSize;
         var model = PropBuilder.Child(root.Transform, "Model");
         model.GameObject.Tag = "Box";
-        model.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.RoundedBox(size.X, size.Y, size.Z, studs ? 0.05f : 0.07f);
+        model.GameObject.AddComponent<MeshFilter>().SharedMesh = kit.Mesh(name + " tile", () => TileMesh(kit, size, studs));
         var renderer = model.GameObject.AddComponent<MeshRenderer>();
-        // Each tile's own material, recoloured as the runner changes colour.
+        // Each tile makes its own copy of the material when it is coloured.
         renderer.SharedMaterial = new Material(Shader.LitName) { Name = "Tirra tile", Color = White };
         model.LocalPosition = new Vector3(0f, ThrowReach.TileCentreY, 0f);
         var box = model.GameObject.AddComponent<BoxCollider>();
         box.Size = size;
         box.Enabled = false;
-        var parts = new PropBuilder(kit, model);
-        parts.Part("shine", kit.RoundedBox(size.X * 0.78f, 0.01f, size.Z * 0.5f, 0.004f), kit.Clear(White.WithAlpha(0.35f)),
-            new Vector3(0f, size.Y * 0.5f + 0.004f, -0.02f), Vector3.One, default, shadows: false);
-        if (studs)
-        {
-            foreach (var x in (float[])[-0.2f, 0.2f])
-                parts.Part("stud", kit.Drum(0.085f, 0.05f, 0.02f, 0.01f, 20), kit.Clear(White.WithAlpha(0.45f)),
-                    new Vector3(x, size.Y * 0.5f, 0f), Vector3.One, default, shadows: false);
-        }
         return root;
+    }
+
+    private static Mesh TileMesh(VaxoKit kit, Vector3 size, bool studs)
+    {
+        var slab = kit.RoundedBox(size.X, size.Y, size.Z, studs ? 0.05f : 0.07f);
+        if (!studs) return slab;
+        var stud = kit.Drum(0.085f, 0.05f, 0.02f, 0.01f, 20);
+        var mesh = new Mesh();
+        mesh.CombineMeshes(
+        [
+            new CombineInstance(slab, Matrix4x4.Identity),
+            new CombineInstance(stud, Matrix4x4.TRS(new Vector3(-0.2f, size.Y * 0.5f - 0.005f, 0f), Quaternion.Identity, Vector3.One)),
+            new CombineInstance(stud, Matrix4x4.TRS(new Vector3(0.2f, size.Y * 0.5f - 0.005f, 0f), Quaternion.Identity, Vector3.One)),
+        ]);
+        return mesh;
     }
 
     private static void Plane(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, Vector2 tiling)
