@@ -5,13 +5,24 @@ using Engine.Diagnostics;
 
 // The backend benchmark opens a real window; run it under Xvfb with the machine's software GL:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
+// The game itself (idle main menu, Vaxo played by its bot) at one or more window sizes:
+//   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --game 450x800 --game 1280x1024
 var seconds = 10.0;
+var games = new List<(int W, int H)>();
 for (var i = 0; i + 1 < args.Length; i++)
+{
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
+    if (args[i] == "--game" && args[i + 1].Split('x') is [var gw, var gh] && int.TryParse(gw, out var w) && int.TryParse(gh, out var h)) games.Add((w, h));
+}
 if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 {
     Console.Error.WriteLine("Backend.Bench needs a display; run it under xvfb-run (see Program.cs).");
     return 2;
+}
+if (games.Count > 0)
+{
+    foreach (var (w, h) in games) new GameWindowBench(w, h, seconds).Run();
+    return 0;
 }
 EngineLog.AddSink(new ConsoleLogSink());
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();

@@ -68,7 +68,10 @@ public sealed class HostArguments
                 case "--help" or "-h": a.Help = true; break;
                 case "--headless": a.Headless = true; break;
                 case "--log": a.Log = true; break;
-                case "--data-dir": a.DataDir = Value() ?? Fail(ref error, "--data-dir needs a folder"); break;
+                case "--data-dir":
+                    a.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(a.DataDir)) Fail(ref error, "--data-dir needs a folder (an empty name would mean the default folder)");
+                    break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
                 case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, tirra)"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;

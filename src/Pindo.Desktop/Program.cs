@@ -32,23 +32,47 @@ namespace Pindo.Desktop
                 Console.Error.WriteLine($"Pindo: no scene named \"{parsed.Scene}\"; try one of: {string.Join(", ", GameEntries.Names)}");
                 return 2;
             }
+            if (!parsed.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
+            {
+                Console.Error.WriteLine($"Pindo: {noDisplay}. The window needs a display: run it under Xvfb "
+                    + "(xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/Pindo.Desktop), or play without a window with --headless.");
+                return 1;
+            }
+            if (parsed.DataDir is not null && UnusableFolder(parsed.DataDir) is { } bad)
+            {
+                Console.Error.WriteLine($"Pindo: --data-dir {parsed.DataDir}: {bad}");
+                return 2;
+            }
             ILogSink sink = parsed.Log ? new ConsoleLogSink() : new QuietLogSink();
             EngineLog.AddSink(sink);
             try
             {
                 return parsed.Headless ? RunHeadless(parsed, entry) : RunWindow(parsed, entry);
             }
-            catch (InvalidOperationException ex) when (!parsed.Headless)
-            {
-                Console.Error.WriteLine("Pindo: " + ex.Message);
-                return 1;
-            }
             finally { EngineLog.RemoveSink(sink); }
+        }
+
+        /// <summary>Null when <paramref name="folder"/> is (or can be made) a folder the game can write to; otherwise why not.</summary>
+        private static string? UnusableFolder(string folder)
+        {
+            try
+            {
+                if (File.Exists(folder)) return "it is a file, not a folder";
+                Directory.CreateDirectory(folder);
+                var probe = Path.Combine(folder, $".pindo-probe-{Environment.ProcessId}");
+                File.WriteAllBytes(probe, []);
+                File.Delete(probe);
+                return null;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return "it is not a folder the game can write to (" + ex.Message + ")";
+            }
         }
 
         private static void Configure(World world, HostArguments a)
         {
-            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, PlatformPaths.ReadEnvironment(PlatformPaths.DataDirVariable, "XDG_DATA_HOME", "HOME"), PlatformPaths.DefaultAppName);
+            var data = PlatformPaths.ResolvePersistentDataPath(a.DataDir, GameEntry.AppName, GameEntry.DataDirVariable);
             try { Directory.CreateDirectory(data); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Data folder {data} could not be created: {ex.Message}"); }
             world.Application.PersistentDataPath = data;
@@ -73,8 +97,18 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                Title = GameEntry.AppName,
+                ScreenshotPrefix = "pindo",
             };
-            using var host = new DesktopHost(options);
+            DesktopHost opened;
+            try { opened = new DesktopHost(options); }
+            catch (InvalidOperationException ex)
+            {
+                // Only a window that cannot be opened ends here; any other failure is a fault and surfaces as one.
+                Console.Error.WriteLine("Pindo: " + ex.Message + (ex.InnerException is null ? "" : " (" + ex.InnerException.Message + ")"));
+                return 1;
+            }
+            using var host = opened;
             Configure(host.World, a);
             options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
             Start(entry, host.World, a);
@@ -85,7 +119,7 @@ namespace Pindo.Desktop
 
         private static int RunHeadless(HostArguments a, IGameEntry entry)
         {
-            var host = new HeadlessHost(a.Seed, a.Width, a.Height);
+            using var host = new HeadlessHost(a.Seed, a.Width, a.Height);
             Configure(host.World, a);
             Start(entry, host.World, a);
             var limit = a.FrameLimit;

@@ -16,6 +16,12 @@ public static class GameEntry
     public const string MenuScene = "menu";
     public const string PlayScene = "play";
 
+    /// <summary>The game's name: the window title and the name of its data folder.</summary>
+    public const string AppName = "Pindo";
+
+    /// <summary>The environment variable that overrides the game's data folder.</summary>
+    public const string DataDirVariable = "PINDO_DATA_DIR";
+
     /// <summary>Registers the packaged content and the scenes in a world.</summary>
     public static void Register(World world)
     {

@@ -19,6 +19,17 @@ host() { dotnet run --no-build -c Release --project src/Pindo.Desktop -- "$@"; }
 host --help > /dev/null || { echo "smoke: --help failed" >&2; exit 1; }
 if host --size 12 > /dev/null 2>&1; then echo "smoke: a bad --size was accepted" >&2; exit 1; fi
 host --headless --frames 30 --data-dir "$out/data" || { echo "smoke: the headless host failed" >&2; exit 1; }
+# Refusals: an empty or unusable data folder, no display, a screenshot that cannot be written.
+if host --headless --frames 3 --data-dir "" > /dev/null 2>&1; then echo "smoke: an empty --data-dir was accepted" >&2; exit 1; fi
+if host --headless --frames 3 --data-dir /etc/hostname > /dev/null 2>&1; then echo "smoke: a file as --data-dir was accepted" >&2; exit 1; fi
+if env -u DISPLAY -u WAYLAND_DISPLAY dotnet run --no-build -c Release --project src/Pindo.Desktop -- --frames 3 --data-dir "$out/data" 2> "$out/nodisplay.txt"; then
+  echo "smoke: a window without a display reported success" >&2; exit 1
+fi
+grep -q "no display was found" "$out/nodisplay.txt" || { cat "$out/nodisplay.txt" >&2; echo "smoke: no line about the missing display" >&2; exit 1; }
+if xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build -c Release --project src/Pindo.Desktop -- \
+  --scene demo --frames 3 --screenshot /dev/full --data-dir "$out/data" 2> /dev/null; then
+  echo "smoke: a screenshot that could not be written reported success" >&2; exit 1
+fi
 for size in 450x800 720x1280; do
   picture="$out/demo-$size.png"
   xvfb-run -a -s "-screen 0 1280x1400x24" \
@@ -41,4 +52,4 @@ xvfb-run -a -s "-screen 0 1280x1400x24" \
 [ -s "$picture" ] || { cat "$out/stderr-game.txt" >&2; echo "smoke: no screenshot of the game" >&2; exit 1; }
 dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 grep -q '"Coin":0' "$out/game/LocalDataMgr.json" || { echo "smoke: the game wrote no profile" >&2; exit 1; }
-echo "smoke: 7 passed, 0 failed"
+echo "smoke: 11 passed, 0 failed"

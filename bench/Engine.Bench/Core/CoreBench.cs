@@ -13,6 +13,12 @@ public sealed class CoreBench : IBench
 
     private sealed class Idle : Behaviour;
 
+    private class PlainSpinner
+    {
+        public float Angle;
+        public virtual void Update() => Angle += 1f;
+    }
+
     private sealed class Linked : Behaviour
     {
         public Transform? Other;
@@ -25,10 +31,17 @@ public sealed class CoreBench : IBench
     public void Run()
     {
         {
+            // The anchor: the same work as a plain C# loop over 10,000 objects with a virtual call each.
+            var plain = new PlainSpinner[10_000];
+            for (var i = 0; i < plain.Length; i++) plain[i] = new PlainSpinner();
+            var loop = Measure.Run("anchor: a raw C# loop of 10,000 virtual updates", 2_000, () =>
+            {
+                foreach (var p in plain) p.Update();
+            });
             var host = new HeadlessHost();
             for (var i = 0; i < 10_000; i++) new GameObject("b" + i).AddComponent<Spinner>();
             host.Step(10);
-            Measure.Run("frame with 10,000 behaviours updating", 2_000, host.Step);
+            Measure.Ratio("frame with 10,000 behaviours updating", 2_000, host.Step, ("the raw loop", loop.MicrosPerCall));
         }
         {
             var host = new HeadlessHost();

@@ -25,7 +25,7 @@ public sealed class PhysicsBench : IBench
     }
 
     /// <summary>A floor of 40 × 25 tiles (2 × 1 × 2) with bodies every 7 units, half of them inside triggers.</summary>
-    private static (HeadlessHost Host, List<Rigidbody> Bodies) Build()
+    internal static (HeadlessHost Host, List<Rigidbody> Bodies) Build()
     {
         var host = new HeadlessHost();
         for (var x = 0; x < 40; x++)

@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private bool _disposed;
     private string? _captureTo;
+    private bool _lastCaptureWritten;
     private int _targetFps;
 
     /// <summary>Opens the window, the fonts, the renderer and the audio device, and creates the world.</summary>
@@ -105,7 +106,7 @@ public sealed class DesktopHost : IDisposable
             var last = _options.MaxFrames > 0 && Frames + 1 >= _options.MaxFrames;
             if (last && _options.ScreenshotPath is not null) _captureTo = _options.ScreenshotPath;
             RunFrame();
-            if (last && _options.ScreenshotPath is not null) ok = File.Exists(_options.ScreenshotPath);
+            if (last && _options.ScreenshotPath is not null) ok = _lastCaptureWritten;
             if (last) break;
         }
         var st = Renderer.Stats;
@@ -125,7 +126,7 @@ public sealed class DesktopHost : IDisposable
         if (_input.ScreenshotRequested)
         {
             Directory.CreateDirectory(_options.ScreenshotFolder);
-            _captureTo = Path.Combine(_options.ScreenshotFolder, $"pindo-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            _captureTo = Path.Combine(_options.ScreenshotFolder, $"{_options.ScreenshotPrefix}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
         var dt = _options.FixedStep || Frames == 0 ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, 0.1f);
         World.Step(dt);
@@ -146,19 +147,38 @@ public sealed class DesktopHost : IDisposable
         if (_captureTo is null) return;
         var path = _captureTo;
         _captureTo = null;
+        _lastCaptureWritten = false;
+        // The picture is encoded to a private file first and then copied, so that a failed write (a full disk,
+        // a device, a file that cannot be replaced) is seen as an error instead of passing unnoticed.
+        var encoded = Path.Combine(Path.GetTempPath(), $"pindo-shot-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var image = LoadImageFromScreen();
-            var written = ExportImage(image, Path.GetFullPath(path));
+            var exported = ExportImage(image, encoded);
             UnloadImage(image);
-            if (written) EngineLog.Info($"Screenshot saved to {path}");
+            if (exported && new FileInfo(encoded).Length > 0)
+            {
+                var bytes = File.ReadAllBytes(encoded);
+                using (var target = new FileStream(Path.GetFullPath(path), FileMode.Create, FileAccess.Write))
+                {
+                    target.Write(bytes);
+                    target.Flush(flushToDisk: true);
+                }
+                _lastCaptureWritten = true;
+                EngineLog.Info($"Screenshot saved to {path}");
+            }
             else EngineLog.Error($"Screenshot could not be written to {path}");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             EngineLog.Error($"Screenshot could not be written to {path}: {ex.Message}");
+        }
+        finally
+        {
+            try { File.Delete(encoded); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Could not remove {encoded}: {ex.Message}"); }
         }
     }
 

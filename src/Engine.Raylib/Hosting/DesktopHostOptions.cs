@@ -10,7 +10,7 @@ public sealed class DesktopHostOptions
     public int Height { get; set; } = 800;
 
     /// <summary>Window title.</summary>
-    public string Title { get; set; } = "Pindo";
+    public string Title { get; set; } = "Game";
 
     /// <summary>The world's random seed.</summary>
     public int Seed { get; set; }
@@ -25,7 +25,10 @@ public sealed class DesktopHostOptions
     public bool FixedStep { get; set; }
 
     /// <summary>Folder where F12 saves pictures.</summary>
-    public string ScreenshotFolder { get; set; } = Path.Combine(Path.GetTempPath(), "pindo-screenshots");
+    public string ScreenshotFolder { get; set; } = Path.Combine(Path.GetTempPath(), "screenshots");
+
+    /// <summary>How the names of F12 pictures begin (a time stamp follows).</summary>
+    public string ScreenshotPrefix { get; set; } = "screenshot";
 
     /// <summary>Whether to open the audio device.</summary>
     public bool Audio { get; set; } = true;

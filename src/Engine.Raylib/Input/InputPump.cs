@@ -32,7 +32,11 @@ internal sealed class InputPump
             p = GetMousePosition();
             down = IsMouseButtonDown(MouseButton.Left);
         }
-        input.SetPointer(down, new Mathematics.Vector2(p.X, height - p.Y));
+        var at = new Mathematics.Vector2(p.X, height - p.Y);
+        // A press and its release inside one frame (a touchpad tap, a scripted click) is passed on as both, in order:
+        // the world sees the press this frame and the release the next.
+        if (!down && IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(true, at);
+        input.SetPointer(down, at);
         foreach (var (code, key) in Keys) input.SetKey(code, IsKeyDown(key));
         for (var ch = GetCharPressed(); ch > 0; ch = GetCharPressed())
             input.AddText(char.ConvertFromUtf32(ch));

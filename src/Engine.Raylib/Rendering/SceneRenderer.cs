@@ -138,6 +138,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     private void RenderCamera(RenderState state, Camera camera)
     {
+        // Camera hooks: before the camera renders, after the scene is drawn, after the camera has rendered; effects last.
+        camera.RaisePreRender();
         var post = camera.PostProcessors.Count > 0;
         var pixel = camera.PixelRect;
         RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
@@ -190,6 +192,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         if (partial) Rlgl.DisableScissorTest();
         if (target is not null) EndTextureMode();
+        state.World.RaiseRenderObject();
+        camera.RaisePostRender();
 
         if (source is not null) RunPostProcessing(state, camera, source);
     }

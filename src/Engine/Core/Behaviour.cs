@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     [NonCloned] internal int LateUpdateSlot = -1;
     [NonCloned] internal int FixedUpdateSlot = -1;
     [NonCloned] internal int AppSlot = -1;
+    [NonCloned] internal int VisibilitySlot = -1;
+    [NonCloned] internal int RenderObjectSlot = -1;
     [NonCloned] internal bool StartQueued;
     [NonCloned] internal int InvokeEpoch;
     [NonCloned] internal int PendingInvokes;
@@ -83,6 +85,31 @@ public abstract class Behaviour : Component
     /// <summary>A solid contact ended.</summary>
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
+    /// <summary>The pointer started to hover over a collider of this object (seen through a camera).</summary>
+    protected internal virtual void OnMouseEnter() { }
+    /// <summary>The pointer hovers over a collider of this object (every frame, the first one included).</summary>
+    protected internal virtual void OnMouseOver() { }
+    /// <summary>The pointer stopped hovering over this object's colliders.</summary>
+    protected internal virtual void OnMouseExit() { }
+    /// <summary>The pointer was pressed on a collider of this object.</summary>
+    protected internal virtual void OnMouseDown() { }
+    /// <summary>The pointer was released after a press on this object (wherever it is now).</summary>
+    protected internal virtual void OnMouseUp() { }
+    /// <summary>The pointer is held after a press on this object (every frame after the press).</summary>
+    protected internal virtual void OnMouseDrag() { }
+
+    /// <summary>A renderer of this object came into the view of a camera.</summary>
+    protected internal virtual void OnBecameVisible() { }
+    /// <summary>A renderer of this object is in the view of no camera any more.</summary>
+    protected internal virtual void OnBecameInvisible() { }
+
+    /// <summary>The camera on this object is about to render.</summary>
+    protected internal virtual void OnPreRender() { }
+    /// <summary>The camera on this object has rendered.</summary>
+    protected internal virtual void OnPostRender() { }
+    /// <summary>A camera has rendered the scene (every behaviour that overrides this, after each camera).</summary>
+    protected internal virtual void OnRenderObject() { }
+
     /// <summary>The application gained (true) or lost (false) focus.</summary>
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     /// <summary>The application was paused (true) or resumed (false).</summary>
@@ -113,7 +140,9 @@ public abstract class Behaviour : Component
     /// <summary>Stops one coroutine of this behaviour.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null && routine.Owner == this) routine.Stop();
+        if (routine is null || routine.Owner != this) return;
+        routine.Stop();
+        Coroutines?.Remove(routine);
     }
 
     /// <summary>Stops every coroutine of this behaviour.</summary>

@@ -12,6 +12,10 @@ internal enum CallbackMask
     LateUpdate = 2,
     FixedUpdate = 4,
     Application = 8,
+    Pointer = 16,
+    Visibility = 32,
+    RenderObject = 64,
+    CameraRender = 128,
 }
 
 /// <summary>Reads (once per type) which callbacks a behaviour type overrides.</summary>
@@ -29,6 +33,12 @@ internal static class CallbackMasks
         if (Overrides(type, "FixedUpdate")) mask |= CallbackMask.FixedUpdate;
         if (Overrides(type, "OnApplicationFocus") || Overrides(type, "OnApplicationPause") || Overrides(type, "OnApplicationQuit"))
             mask |= CallbackMask.Application;
+        if (Overrides(type, "OnMouseEnter") || Overrides(type, "OnMouseOver") || Overrides(type, "OnMouseExit")
+            || Overrides(type, "OnMouseDown") || Overrides(type, "OnMouseUp") || Overrides(type, "OnMouseDrag"))
+            mask |= CallbackMask.Pointer;
+        if (Overrides(type, "OnBecameVisible") || Overrides(type, "OnBecameInvisible")) mask |= CallbackMask.Visibility;
+        if (Overrides(type, "OnRenderObject")) mask |= CallbackMask.RenderObject;
+        if (Overrides(type, "OnPreRender") || Overrides(type, "OnPostRender")) mask |= CallbackMask.CameraRender;
         return mask;
     }
 

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Engine;
 
@@ -43,6 +44,20 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The object's transform.</summary>
     public Transform Transform { get; internal set; }
+
+    /// <summary>Gives the object a UI rectangle in place of its plain transform (same parent, sibling place, children and local pose); the rectangle it already has otherwise.</summary>
+    /// <remarks>The old transform is gone afterwards (<see cref="EngineObject.IsAlive"/> is false for it): read <see cref="Transform"/> again.</remarks>
+    public RectTransform AddRectTransform()
+    {
+        if (Transform is RectTransform existing) return existing;
+        var old = Transform;
+        var rect = new RectTransform { GameObject = this, World = World };
+        old.HandOverTo(rect);
+        ComponentList[ComponentList.IndexOf(old)] = rect;
+        Transform = rect;
+        old.IsDestroyed = true;
+        return rect;
+    }
 
     /// <summary>The object's tag.</summary>
     public string Tag { get; set; } = "Untagged";

@@ -164,6 +164,28 @@ public class Transform : Component
         else Children.Insert(index, child);
     }
 
+    /// <summary>Puts <paramref name="successor"/> in this transform's place: same parent and sibling place, same children, same local pose.</summary>
+    internal void HandOverTo(Transform successor)
+    {
+        successor._localPosition = _localPosition;
+        successor._localRotation = _localRotation;
+        successor._localScale = _localScale;
+        if (_parent is not null)
+        {
+            var list = _parent.Children;
+            list[list.IndexOf(this)] = successor;
+            successor._parent = _parent;
+            _parent = null;
+        }
+        foreach (var child in Children)
+        {
+            child._parent = successor;
+            successor.Children.Add(child);
+        }
+        Children.Clear();
+        successor.MarkDirty();
+    }
+
     internal void DetachFromParent()
     {
         _parent?.Children.Remove(this);
@@ -195,9 +217,16 @@ public class Transform : Component
     public int GetSiblingIndex() => _parent?.Children.IndexOf(this) ?? (GameObject.SceneRef?.IndexOfRoot(GameObject) ?? 0);
 
     /// <summary>Moves to another index among the siblings; later siblings draw on top.</summary>
+    /// <remarks>At the root of a scene the index is the place among that scene's root objects.</remarks>
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) return;
+        if (_parent is null)
+        {
+            var roots = GameObject.SceneRef?.Roots;
+            if (roots is null || !roots.Remove(GameObject)) return;
+            roots.Insert(Math.Clamp(index, 0, roots.Count), GameObject);
+            return;
+        }
         var list = _parent.Children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);

@@ -2,13 +2,26 @@ namespace Engine;
 
 public sealed partial class World
 {
-    /// <summary>The first component of a type on an active object of the loaded scenes, or null.</summary>
+    /// <summary>The first component of a type on an active object of the loaded scenes, or null; a disabled behaviour never hides an enabled one.</summary>
     public T? FindFirst<T>() where T : class
     {
         foreach (var root in Scenes.AllRoots())
         {
-            var c = root.GetComponentInChildren<T>(includeInactive: false);
-            if (c is not null && (c is not Behaviour b || b.Enabled)) return c;
+            var c = FindFirstIn<T>(root);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    private static T? FindFirstIn<T>(GameObject go) where T : class
+    {
+        if (!go.ActiveInHierarchy) return null;
+        foreach (var c in go.ComponentList)
+            if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return t;
+        foreach (var child in go.Transform.Children)
+        {
+            var f = FindFirstIn<T>(child.GameObject);
+            if (f is not null) return f;
         }
         return null;
     }

@@ -8,6 +8,9 @@ public sealed partial class World
     private readonly BehaviourList _lateUpdaters;
     private readonly BehaviourList _fixedUpdaters;
     private readonly BehaviourList _appListeners;
+    private readonly BehaviourList _visibilityListeners;
+    private readonly BehaviourList _renderObjectListeners;
+    private int _pointerListeners;
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = [];
 
@@ -46,6 +49,9 @@ public sealed partial class World
             if ((mask & CallbackMask.LateUpdate) != 0) _lateUpdaters.Add(b);
             if ((mask & CallbackMask.FixedUpdate) != 0) _fixedUpdaters.Add(b);
             if ((mask & CallbackMask.Application) != 0) _appListeners.Add(b);
+            if ((mask & CallbackMask.Visibility) != 0) _visibilityListeners.Add(b);
+            if ((mask & CallbackMask.RenderObject) != 0) _renderObjectListeners.Add(b);
+            if ((mask & CallbackMask.Pointer) != 0) _pointerListeners++;
             if (b.State == LifecycleState.Awake && !b.StartQueued)
             {
                 b.StartQueued = true;
@@ -55,12 +61,21 @@ public sealed partial class World
         }
         else
         {
-            _updaters.Remove(b);
-            _lateUpdaters.Remove(b);
-            _fixedUpdaters.Remove(b);
-            _appListeners.Remove(b);
+            Unlist(b);
             Guard(b, static x => x.DispatchDisable(), "OnDisable");
         }
+    }
+
+    /// <summary>Takes a behaviour that stopped being enabled and active off every callback list.</summary>
+    private void Unlist(Behaviour b)
+    {
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
+        _fixedUpdaters.Remove(b);
+        _appListeners.Remove(b);
+        _visibilityListeners.Remove(b);
+        _renderObjectListeners.Remove(b);
+        if ((CallbackMasks.Of(b.GetType()) & CallbackMask.Pointer) != 0) _pointerListeners--;
     }
 
     /// <summary>Recomputes active-in-hierarchy below an object whose own switch or parent changed.</summary>
@@ -156,10 +171,7 @@ public sealed partial class World
             if (b.ActiveAndEnabled)
             {
                 b.ActiveAndEnabled = false;
-                _updaters.Remove(b);
-                _lateUpdaters.Remove(b);
-                _fixedUpdaters.Remove(b);
-                _appListeners.Remove(b);
+                Unlist(b);
                 Guard(b, static x => x.DispatchDisable(), "OnDisable");
             }
             CoroutineRunner.StopAll(b);

@@ -1,7 +1,7 @@
 namespace Engine.Physics;
 
 /// <summary>What a solid contact callback receives: the other party of the contact.</summary>
-/// <remarks>The engine reuses the record while the contact lasts and recycles it after the exit; copy what you keep.</remarks>
+/// <remarks>One record per side of a contact, handed to its enter, stay and exit callbacks; it is never changed afterwards, so it may be kept.</remarks>
 public sealed class Collision
 {
     /// <summary>The other collider of the contact.</summary>

@@ -42,7 +42,6 @@ public sealed partial class PhysicsWorld
         _tracker.EndStep(_stepStamp);
         _dispatcher.Deliver(_tracker.Events);
         _tracker.Events.Clear();
-        _tracker.RecycleReleased();
     }
 
     /// <summary>Sorts the moving colliders by the low X of their boxes; the order changes little between steps.</summary>

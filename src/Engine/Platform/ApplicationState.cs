@@ -7,8 +7,39 @@ public sealed class ApplicationState
 
     internal ApplicationState(World world) => _world = world;
 
-    /// <summary>The folder for saved files.</summary>
-    public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "pindo-data");
+    private string? _persistentDataPath;
+
+    /// <summary>The folder for saved files; hosts set it.</summary>
+    /// <remarks>Until a host sets it, each world has a folder of its own in the temporary directory, made on first use
+    /// (so that worlds of one process never share saved files) and removed by <see cref="DeleteOwnDataFolder"/>.</remarks>
+    public string PersistentDataPath
+    {
+        get
+        {
+            if (_persistentDataPath is not null) return _persistentDataPath;
+            OwnDataFolder = Path.Combine(Path.GetTempPath(), "engine-world-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(OwnDataFolder);
+            return _persistentDataPath = OwnDataFolder;
+        }
+        set => _persistentDataPath = value;
+    }
+
+    /// <summary>The temporary data folder this world made for itself, or null when it made none.</summary>
+    public string? OwnDataFolder { get; private set; }
+
+    /// <summary>Deletes the temporary data folder this world made for itself, if any (hosts call it when they end).</summary>
+    public void DeleteOwnDataFolder()
+    {
+        var folder = OwnDataFolder;
+        if (folder is null) return;
+        OwnDataFolder = null;
+        if (_persistentDataPath == folder) _persistentDataPath = null;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.EngineLog.Warning($"The temporary data folder {folder} could not be removed: {ex.Message}");
+        }
+    }
 
     /// <summary>The folder of files shipped beside the game.</summary>
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");

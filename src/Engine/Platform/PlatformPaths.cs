@@ -4,29 +4,27 @@ namespace Engine.Platform;
 /// <remarks>The resolvers are pure: the environment is passed in. The overloads without it read the process environment.</remarks>
 public static class PlatformPaths
 {
-    /// <summary>Environment variable that overrides the persistent data folder.</summary>
-    public const string DataDirVariable = "PINDO_DATA_DIR";
-
-    /// <summary>The app name the data folder is named after by default.</summary>
-    public const string DefaultAppName = "Pindo";
-
     /// <summary>Name of the read-only folder of raw files shipped beside the executable.</summary>
     public const string StreamingAssetsFolder = "StreamingAssets";
 
-    /// <summary>The persistent data folder: the flag if given, else $PINDO_DATA_DIR if set, else the user's XDG data folder joined with the app name.</summary>
+    /// <summary>The persistent data folder: the flag if given, else the app's own environment variable if set, else the user's XDG data folder joined with the app name.</summary>
+    /// <param name="flagValue">The folder given on the command line, or null.</param>
+    /// <param name="env">The environment (see <see cref="ReadEnvironment"/>).</param>
+    /// <param name="appName">The app's name; the default folder is named after it.</param>
+    /// <param name="dataDirVariable">The app's environment variable that overrides the folder.</param>
     /// <remarks>The XDG data folder is $XDG_DATA_HOME when it holds an absolute path, otherwise $HOME/.local/share. Blank values count as unset.</remarks>
-    public static string ResolvePersistentDataPath(string? flagValue, IReadOnlyDictionary<string, string?> env, string appName)
+    public static string ResolvePersistentDataPath(string? flagValue, IReadOnlyDictionary<string, string?> env, string appName, string dataDirVariable)
     {
         ArgumentNullException.ThrowIfNull(env);
         if (!string.IsNullOrWhiteSpace(flagValue)) return flagValue;
-        var fromEnv = Lookup(env, DataDirVariable);
+        var fromEnv = Lookup(env, dataDirVariable);
         if (fromEnv is not null) return fromEnv;
         return Path.Combine(XdgDataHome(env), appName);
     }
 
     /// <summary>The persistent data folder from the flag and the process environment.</summary>
-    public static string ResolvePersistentDataPath(string? flagValue, string appName = DefaultAppName) =>
-        ResolvePersistentDataPath(flagValue, ReadEnvironment(DataDirVariable, "XDG_DATA_HOME", "HOME"), appName);
+    public static string ResolvePersistentDataPath(string? flagValue, string appName, string dataDirVariable) =>
+        ResolvePersistentDataPath(flagValue, ReadEnvironment(dataDirVariable, "XDG_DATA_HOME", "HOME"), appName, dataDirVariable);
 
     /// <summary>The streaming-assets folder inside a base directory.</summary>
     public static string ResolveStreamingAssetsPath(string baseDirectory) => Path.Combine(baseDirectory, StreamingAssetsFolder);

@@ -147,6 +147,12 @@ public sealed class Camera : Behaviour, IRenderSlot
         return new Ray(near, far - near);
     }
 
+    /// <summary>Tells the behaviours of this camera's object that it is about to render (the backend calls it).</summary>
+    internal void RaisePreRender() => World.SendToBehaviours(GameObject, CallbackMask.CameraRender, static b => b.OnPreRender(), "OnPreRender");
+
+    /// <summary>Tells the behaviours of this camera's object that it has rendered (the backend calls it).</summary>
+    internal void RaisePostRender() => World.SendToBehaviours(GameObject, CallbackMask.CameraRender, static b => b.OnPostRender(), "OnPostRender");
+
     /// <inheritdoc />
     protected override void OnEnable() => RenderState.Of(World).Cameras.Add(this);
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
@@ -7,15 +6,13 @@ namespace Engine.Rendering;
 /// <remarks>Components register themselves in OnEnable and leave in OnDisable, so the renderer never searches the scenes.</remarks>
 public sealed class RenderState
 {
-    private static readonly ConditionalWeakTable<World, RenderState> States = new();
-
-    /// <summary>The rendering state of a world, made on first use.</summary>
-    public static RenderState Of(World world) => States.GetValue(world, static w => new RenderState(w));
+    /// <summary>The rendering state of a world (the same as <see cref="Engine.World.Rendering"/>).</summary>
+    public static RenderState Of(World world) => world.Rendering;
 
     /// <summary>The rendering state of the current world.</summary>
-    public static RenderState Current => Of(World.Current);
+    public static RenderState Current => World.Current.Rendering;
 
-    private RenderState(World world) => World = world;
+    internal RenderState(World world) => World = world;
 
     /// <summary>The world this state belongs to.</summary>
     public World World { get; }

@@ -50,4 +50,7 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The world-space box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether a camera saw this renderer in the last view test (kept up to date while its object listens for visibility).</summary>
+    public bool IsVisible { get; internal set; }
 }

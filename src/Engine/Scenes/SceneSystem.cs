@@ -110,19 +110,22 @@ public sealed class SceneSystem
 
     private void Perform(string name, LoadSceneMode mode)
     {
+        var created = new Scene(name, _nextHandle++);
+        var previous = Active;
+        // The new scene is active before the old ones are torn down: what OnDisable or OnDestroy creates lands in it.
+        Active = created;
         if (mode == LoadSceneMode.Single)
         {
             foreach (var scene in _loaded)
             {
-                foreach (var root in scene.Roots.ToArray()) _world.DestroyNow(root);
+                // Teardown callbacks may put objects back at this scene's root (by reparenting); walk until it is empty.
+                for (var guard = 0; scene.Roots.Count > 0 && guard < 16; guard++)
+                    foreach (var root in scene.Roots.ToArray()) _world.DestroyNow(root);
                 scene.IsLoaded = false;
             }
             _loaded.Clear();
         }
-        var created = new Scene(name, _nextHandle++);
         _loaded.Add(created);
-        var previous = Active;
-        Active = created;
         _builders[name](created);
         if (mode == LoadSceneMode.Additive && previous.IsLoaded) Active = previous;
         SceneLoaded?.Invoke(created, mode);

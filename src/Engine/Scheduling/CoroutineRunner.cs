@@ -65,8 +65,8 @@ public sealed class CoroutineRunner
     private bool Ready(Coroutine c) => c.Wait switch
     {
         Coroutine.WaitKind.NextFrame => true,
-        Coroutine.WaitKind.Seconds => _world.Time.ScaledTime + 1e-7 >= c.WaitUntilTime,
-        Coroutine.WaitKind.RealSeconds => _world.Time.UnscaledTime + 1e-7 >= c.WaitUntilTime,
+        Coroutine.WaitKind.Seconds => _world.Time.ScaledTime + Timing.TimeState.DueSlack >= c.WaitUntilTime,
+        Coroutine.WaitKind.RealSeconds => _world.Time.UnscaledTime + Timing.TimeState.DueSlack >= c.WaitUntilTime,
         Coroutine.WaitKind.Until => c.Condition!(),
         Coroutine.WaitKind.While => !c.Condition!(),
         Coroutine.WaitKind.Other => c.Awaited!.IsDone,

@@ -1,17 +1,18 @@
+using Engine.Timing;
+
 namespace Engine.Scheduling;
 
 /// <summary>Timed calls of behaviours in scaled time, kept in a heap ordered by due time.</summary>
 /// <remarks>
 /// Due calls run in the frame phase after Update; a call due at t runs in the first frame whose scaled time
-/// reaches t. Cancelling bumps the owner's epoch, so stale entries are dropped when they come up.
+/// reaches t. Cancelling bumps the owner's epoch, so stale entries are dropped when they come up. A call scheduled
+/// while the due calls run (even with delay 0) waits for a later frame: a call that reschedules itself runs once a frame.
 /// </remarks>
 public sealed class Scheduler
 {
     /// <summary>The shortest repeat interval; shorter ones are raised to it.</summary>
     public const float MinInterval = 0.001f;
 
-    // Due times compare with a small slack so that sums of frame steps reach round values.
-    private const double Slack = 1e-7;
 
     private struct Entry
     {
@@ -26,6 +27,8 @@ public sealed class Scheduler
     private Entry[] _heap = new Entry[64];
     private int _count;
     private long _seq;
+    private bool _running;
+    private readonly List<Entry> _deferred = [];
     private readonly World _world;
 
     internal Scheduler(World world) => _world = world;
@@ -37,7 +40,7 @@ public sealed class Scheduler
     {
         if (!EngineObject.IsAlive(owner)) return;
         owner.PendingInvokes++;
-        Push(new Entry
+        var e = new Entry
         {
             Due = _world.Time.ScaledTime + Math.Max(0f, delay),
             Seq = _seq++,
@@ -45,13 +48,27 @@ public sealed class Scheduler
             Epoch = owner.InvokeEpoch,
             Action = action,
             Interval = interval,
-        });
+        };
+        if (_running) _deferred.Add(e);
+        else Push(e);
     }
 
     /// <summary>Runs every call whose time has come.</summary>
     internal void RunDue()
     {
-        var now = _world.Time.ScaledTime + Slack;
+        var now = _world.Time.ScaledTime + TimeState.DueSlack;
+        _running = true;
+        try { RunPass(now); }
+        finally
+        {
+            _running = false;
+            for (var i = 0; i < _deferred.Count; i++) Push(_deferred[i]);
+            _deferred.Clear();
+        }
+    }
+
+    private void RunPass(double now)
+    {
         while (_count > 0 && _heap[0].Due <= now)
         {
             var e = Pop();

@@ -6,6 +6,10 @@ public sealed class TimeState
     /// <summary>The physics step in seconds.</summary>
     public const float FixedStep = 0.02f;
 
+    /// <summary>The slack with which due times are compared to the clock, so that sums of frame steps reach round values
+    /// (sixty steps of 1/60 s reach 1 s).</summary>
+    internal const double DueSlack = 1e-7;
+
     /// <summary>Scaled seconds since the world started.</summary>
     public double ScaledTime { get; internal set; }
     /// <summary>Unscaled seconds since the world started.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Engine.UI.Events;
 
@@ -7,21 +6,16 @@ namespace Engine.UI;
 /// <summary>The UI side of one world: its enabled canvases in drawing order and its event system.</summary>
 internal sealed class UiWorld
 {
-    private static readonly ConditionalWeakTable<World, UiWorld> Worlds = new();
     private readonly World _world;
     private readonly List<Canvas> _canvases = [];
     private readonly List<EventSystem> _eventSystems = [];
-    private readonly Action _buildHook;
     private int _nextOrder;
-    private bool _drawHooked;
+    private bool _drawsUi;
 
-    private UiWorld(World world)
-    {
-        _world = world;
-        _buildHook = () => BuildDrawList(RenderState.Of(_world).Ui);
-    }
+    internal UiWorld(World world) => _world = world;
 
-    public static UiWorld Of(World world) => Worlds.GetValue(world, static w => new UiWorld(w));
+    /// <summary>The UI side of a world (the same as its <c>Ui</c> member).</summary>
+    public static UiWorld Of(World world) => world.Ui;
 
     /// <summary>The event system that receives the pointer, or null.</summary>
     public EventSystem? EventSystem => _eventSystems.Count > 0 ? _eventSystems[0] : null;
@@ -41,9 +35,7 @@ internal sealed class UiWorld
         if (_canvases.Contains(c)) return;
         c.RegistrationOrder = _nextOrder++;
         _canvases.Add(c);
-        if (_drawHooked) return;
-        _drawHooked = true;
-        _world.EndOfFramePhase += _buildHook;
+        _drawsUi = true;
     }
 
     public void RemoveCanvas(Canvas c) => _canvases.Remove(c);
@@ -53,16 +45,21 @@ internal sealed class UiWorld
     {
         if (_eventSystems.Contains(es)) return _eventSystems[0] == es;
         _eventSystems.Add(es);
-        if (_eventSystems.Count == 1) _world.PointerEventPhase = es.Process;
         return _eventSystems[0] == es;
     }
 
-    public void RemoveEventSystem(EventSystem es)
+    public void RemoveEventSystem(EventSystem es) => _eventSystems.Remove(es);
+
+    /// <summary>The frame's UI pointer-event phase: the current event system turns the pointer into UI events.</summary>
+    public void ProcessPointer()
     {
-        var wasCurrent = _eventSystems.Count > 0 && _eventSystems[0] == es;
-        _eventSystems.Remove(es);
-        if (!wasCurrent) return;
-        _world.PointerEventPhase = _eventSystems.Count > 0 ? _eventSystems[0].Process : null;
+        if (_eventSystems.Count > 0) _eventSystems[0].Process();
+    }
+
+    /// <summary>The frame's last phase: lays out the canvases and rebuilds the UI draw list, once any canvas has existed.</summary>
+    public void BuildFrameDrawList()
+    {
+        if (_drawsUi) BuildDrawList(_world.Rendering.Ui);
     }
 
     /// <summary>Lays out every root canvas.</summary>

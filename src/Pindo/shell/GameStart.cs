@@ -37,10 +37,13 @@ public class GameStart : Behaviour
         LocalDataMgr.Instance.Init();
         CommonData.UserData = LoadUserData();
         LocalDataMgr.UpdateAction = AutosaveHook;
+        // A first run writes its new profile whole at once, before anything else can be interrupted.
+        LocalDataMgr.Instance.WriteNow();
         SSoundManager.AllSoundActive(CommonData.UserData.IsSound);
         SDKManager.IsVibrate = CommonData.UserData.IsShake;
         SceneMgr.Instance.Init();
         UiManager.Instance.Init();
+        UiManager.Instance.GameObject.AddComponent<BackKey>();
         UiManager.SetSize(720, 1280);
         var uiRoot = UiManager.Instance.UiRoot;
         if (uiRoot?.UiCamera?.Camera is { } uiCamera) uiCamera.Orthographic = true;

@@ -5,8 +5,10 @@ namespace KtEngine;
 /// <summary>Keeps the profile's JSON text in memory and in "LocalDataMgr.json" in the persistent data folder, writing it once a second of wall-clock time.</summary>
 /// <remarks>
 /// It knows nothing of the profile's fields: before each write it runs <see cref="UpdateAction"/>, which refreshes <see cref="JsonData"/>.
-/// Writes go to a temporary file renamed over the profile, so an interrupted write leaves the previous profile whole. The profile is
-/// also written when the application is paused or quits. A failed read or write is logged and the game goes on with the profile in memory.
+/// Writes go to a temporary file flushed to disk and renamed over the profile, so an interrupted write leaves the previous profile whole;
+/// an empty text is never written, and a text equal to the one last written is not written again. The profile is also written when the
+/// application is paused or quits. A failed read or write is logged and the game goes on with the profile in memory. A file that could
+/// not be read is never overwritten before a copy of it is kept (see <see cref="SavedFiles"/>).
 /// </remarks>
 public class LocalDataMgr : NodeSingleton<LocalDataMgr>
 {
@@ -28,6 +30,9 @@ public class LocalDataMgr : NodeSingleton<LocalDataMgr>
 
     [NonCloned] private DateTime _lastWriteTime;
     [NonCloned] private bool _writeFailing;
+    /// <summary>An unreadable profile whose copy could not be kept yet: it must not be overwritten.</summary>
+    [NonCloned] private bool _keepPending;
+    [NonCloned] private string? _lastWritten;
 
     /// <summary>Path of the copy kept of a profile file that could not be read.</summary>
     public string BadDataPath => DataPath + ".bad";
@@ -37,8 +42,8 @@ public class LocalDataMgr : NodeSingleton<LocalDataMgr>
         base.Awake();
         if (!IsSingleInstance) return;
         DataPath = Path.Combine(World.Application.PersistentDataPath, FileName);
-        if (File.Exists(DataPath)) ReadFile();
-        else WriteFile();
+        SavedFiles.SweepStaleTemps(Path.GetDirectoryName(DataPath)!);
+        if (IsPresent(DataPath)) ReadFile();
         _lastWriteTime = World.Clock.Now;
         Log.Info("LocalDataMgr: " + JsonData);
         Log.Debug("DataPath: " + DataPath);
@@ -93,33 +98,41 @@ public class LocalDataMgr : NodeSingleton<LocalDataMgr>
         WriteFile();
     }
 
-    /// <summary>Keeps the current profile file as <see cref="BadDataPath"/> before it is overwritten: a copy, or when the file cannot be read, the file itself.</summary>
+    /// <summary>Keeps the current profile file as <see cref="BadDataPath"/> before it is overwritten; until that works the file is not overwritten.</summary>
     internal void KeepUnreadableFile()
     {
-        if (File.Exists(DataPath)) Pindo.GameDataFile.KeepBadCopy(DataPath, move: false);
+        _keepPending = IsPresent(DataPath) && !SavedFiles.KeepBadCopy(DataPath);
     }
+
+    /// <summary>Whether something (a file, a link, a pipe) stands at <paramref name="path"/>.</summary>
+    private static bool IsPresent(string path) => File.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     private void ReadFile()
     {
-        try
-        {
-            JsonData = File.ReadAllText(DataPath, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("LocalDataMgr: could not read " + DataPath + ": " + e.Message + "; a new profile is used and the file is kept as " + BadDataPath);
-            JsonData = "";
-            KeepUnreadableFile();
-        }
+        var read = SavedFiles.Read(DataPath);
+        JsonData = read.Text;
+        if (read.IsReadable) return;
+        Log.Error("LocalDataMgr: could not read " + DataPath + ": " + read.Unreadable + "; a new profile is used and the file is kept as " + BadDataPath);
+        KeepUnreadableFile();
     }
 
     private void WriteFile()
     {
+        if (JsonData.Length == 0) return;
+        if (_keepPending)
+        {
+            // The unreadable file stays until its copy is safe; the game plays on with the profile in memory.
+            if (!SavedFiles.KeepBadCopy(DataPath, logFailure: false)) return;
+            _keepPending = false;
+            Log.Info("LocalDataMgr: the unreadable profile is kept as " + BadDataPath);
+        }
+        if (JsonData == _lastWritten && File.Exists(DataPath)) return;
         var bytes = Encoding.UTF8.GetBytes(JsonData);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(DataPath)!);
             AtomicFile.Write(DataPath, stream => stream.Write(bytes));
+            _lastWritten = JsonData;
             if (!_writeFailing) return;
             _writeFailing = false;
             Log.Info("LocalDataMgr: the profile is written again to " + DataPath);

@@ -10,7 +10,7 @@ public class AnimatorTests
     [Fact]
     public void Two_keys_give_the_interpolated_pose_at_half_time()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move());
 
@@ -29,7 +29,7 @@ public class AnimatorTests
     [InlineData(CurveInterpolation.Smooth, 0.15625f)]
     public void Keys_given_in_any_order_interpolate_linearly_or_smoothly(CurveInterpolation interpolation, float expectedX)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         var clip = new AnimationClip("slide", 1f)
             .AddCurve("Arm", BoneProperty.LocalPosition, interpolation, (1f, new Vector3(1, 0, 0)), (0f, Vector3.Zero));
@@ -46,7 +46,7 @@ public class AnimatorTests
     [InlineData(false, "idle", 2f, "idle", true)]       // moves on to the follow-up state
     public void A_looping_state_wraps_and_a_state_played_once_clamps(bool loop, string? next, float expectedX, string expectedState, bool playing)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         var ended = new List<string>();
         rig.Animator.OnStateEnd += (_, s) => ended.Add(s);
@@ -71,7 +71,7 @@ public class AnimatorTests
     [InlineData(0f, 1f, 0f)]
     public void Animator_and_state_speeds_multiply_the_rate(float animatorSpeed, float stateSpeed, float expectedX)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move(), speed: stateSpeed);
         rig.Animator.Speed = animatorSpeed;
@@ -84,7 +84,7 @@ public class AnimatorTests
     [Fact]
     public void Play_restarts_a_state_or_starts_it_part_way_and_time_is_scaled()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move());
         host.RunSeconds(0.5);
@@ -102,7 +102,7 @@ public class AnimatorTests
     [Fact]
     public void Bones_are_found_by_name_at_any_depth_by_path_and_the_root_by_an_empty_name()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         var clip = new AnimationClip("reach", 1f)
             .AddPosition("Foot", (0f, Vector3.Zero), (1f, new Vector3(0, 0, 4)))
@@ -121,7 +121,7 @@ public class AnimatorTests
     [Fact]
     public void Replacing_the_set_starts_its_default_state_on_its_own_bones()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("a").Add("reach", Rig.Move(bone: "Arm"));
         host.RunSeconds(0.5);
@@ -140,7 +140,7 @@ public class AnimatorTests
     [Fact]
     public void A_changed_hierarchy_is_bound_again()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move(loop: true));
         host.RunSeconds(0.25);
@@ -160,7 +160,7 @@ public class AnimatorTests
     [Fact]
     public void Playing_an_unknown_state_warns_once_and_keeps_the_current_state()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig("figure-unknown-state");
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move());
         var sink = new CaptureLogSink();
@@ -188,7 +188,7 @@ public class AnimatorTests
     [InlineData(true, 1f)]      // kept: on from 0.25 s
     public void A_disabled_animator_leaves_the_bones_alone(bool keepState, float expectedX)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move());
         rig.Animator.KeepStateOnDisable = keepState;
@@ -207,7 +207,7 @@ public class AnimatorTests
     [Fact]
     public void A_state_played_while_hidden_is_the_one_that_plays_when_shown()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move()).Add("kick", Rig.Move("kick", bone: "Foot"));
         host.RunSeconds(0.25);
@@ -224,7 +224,7 @@ public class AnimatorTests
     [Fact]
     public void Cross_fade_blends_from_the_current_pose_into_the_new_state()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rig = new Rig();
         rig.Animator.Controller = new AnimationSet("role")
             .Add("left", Rig.Hold("left", "Arm", new Vector3(-1, 0, 0)))
@@ -242,7 +242,7 @@ public class AnimatorTests
     [Fact]
     public void A_copy_animates_its_own_bones_from_the_default_state()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var template = new Rig("figure", template: true);
         template.Animator.Controller = new AnimationSet("role").Add("move", Rig.Move(loop: true));
 

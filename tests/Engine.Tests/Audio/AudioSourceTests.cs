@@ -177,7 +177,7 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_device_sound_is_silent_and_timing_still_runs()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         host.World.Audio.Device = new NullAudioDevice();
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         source.Clip = Tone("bgm", 1f);
@@ -207,22 +207,16 @@ public class AudioSourceTests
     [Fact]
     public void A_failing_device_is_reported_once_and_sound_turns_into_silence()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost { FailOnLoggedError = false };
         host.World.Audio.Device = new BrokenDevice();
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         source.Clip = Tone("bgm", 1f);
-        var sink = new CaptureLogSink();
-        EngineLog.AddSink(sink);
-        try
-        {
-            source.Play();
-            source.PlayOneShot(Tone("coin", 0.5f));
-            source.Volume = 0.5f;
-            host.RunSeconds(0.5);
-        }
-        finally { EngineLog.RemoveSink(sink); }
+        source.Play();
+        source.PlayOneShot(Tone("coin", 0.5f));
+        source.Volume = 0.5f;
+        host.RunSeconds(0.5);
 
-        Assert.Single(sink.Lines, l => l.Line.Contains(nameof(BrokenDevice), StringComparison.Ordinal));
+        Assert.Contains(nameof(BrokenDevice), Assert.Single(host.LoggedErrors), StringComparison.Ordinal);
         Assert.True(source.IsPlaying);
     }
 

@@ -23,7 +23,7 @@ public class CloneTests
     [Fact]
     public void References_inside_the_copy_are_remapped_and_outside_ones_kept()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var outside = new GameObject("outside");
         var template = GameObject.CreateTemplate("box");
         var model = GameObject.CreateTemplate("model");
@@ -66,7 +66,7 @@ public class CloneTests
     [Fact]
     public void Live_objects_clone_under_a_parent_and_keep_their_inactive_children()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = new GameObject("parent");
         parent.Transform.Position = new Vector3(5, 0, 0);
         var live = new GameObject("live");

@@ -19,7 +19,7 @@ public class LifecycleTests
     [Fact]
     public void Order_over_a_life()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Recorder.Log = [];
         var go = new GameObject("a");
         var r = Add(go, "a");
@@ -41,7 +41,7 @@ public class LifecycleTests
     [Fact]
     public void Awake_waits_for_first_activation_and_destroy_of_never_active_skips_callbacks()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Recorder.Log = [];
         var parent = new GameObject("p");
         parent.SetActive(false);
@@ -67,7 +67,7 @@ public class LifecycleTests
     [Fact]
     public void Objects_created_activated_and_destroyed_mid_frame()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Recorder.Log = [];
         var spawner = Add(new GameObject("s"), "s");
         GameObject? spawned = null;
@@ -91,7 +91,7 @@ public class LifecycleTests
     [Fact]
     public void Deactivating_a_parent_disables_children_and_destroy_takes_the_children()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Recorder.Log = [];
         var parent = new GameObject("p");
         var child = new GameObject("c");
@@ -115,7 +115,7 @@ public class LifecycleTests
     [Fact]
     public void Find_by_type_sees_only_active_components()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new GameObject("a").AddComponent<Recorder>();
         var b = new GameObject("b").AddComponent<Recorder>();
         b.GameObject.SetActive(false);

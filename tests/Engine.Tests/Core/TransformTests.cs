@@ -10,7 +10,7 @@ public class TransformTests
     [Fact]
     public void World_placement_composes_through_parents_and_reparenting_keeps_it()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = new GameObject("parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.Rotation = Quaternion.Euler(0, 90, 0);
@@ -36,7 +36,7 @@ public class TransformTests
     [Fact]
     public void Find_by_name_and_path_and_sibling_order()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var root = new GameObject("root");
         var a = new GameObject("a");
         var b = new GameObject("b");
@@ -56,7 +56,7 @@ public class TransformTests
     [Fact]
     public void Look_at_and_translate()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var cam = new GameObject("cam").Transform;
         cam.Position = new Vector3(21, 18, -21);
         cam.LookAt(Vector3.Zero);
@@ -67,5 +67,56 @@ public class TransformTests
         Near(new Vector3(2, 0, 0), t.Position);
         t.Translate(new Vector3(0, 0, 2), Space.World);
         Near(new Vector3(2, 0, 2), t.Position);
+    }
+}
+
+public class RootSiblingTests
+{
+    [Fact]
+    public void Sibling_index_operations_reorder_the_roots_of_a_scene()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var c = new GameObject("c");
+        c.Transform.SetAsFirstSibling();
+        a.Transform.SetSiblingIndex(1);
+        Assert.Equal(["c", "a", "b"], host.World.Scenes.Active.GetRootGameObjects().Select(g => g.Name));
+        Assert.Equal([0, 1, 2], new[] { c, a, b }.Select(g => g.Transform.GetSiblingIndex()));
+        c.Transform.SetAsLastSibling();
+        Assert.Equal(2, c.Transform.GetSiblingIndex());
+    }
+}
+
+public class RectTransformSwapTests
+{
+    [Fact]
+    public void An_object_given_a_rectangle_keeps_its_parent_place_children_and_pose()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").Transform;
+        var first = new GameObject("first");
+        first.Transform.SetParent(parent, false);
+        var go = new GameObject("go");
+        go.Transform.SetParent(parent, false);
+        new GameObject("last").Transform.SetParent(parent, false);
+        var child = new GameObject("child").Transform;
+        child.SetParent(go.Transform, false);
+        go.Transform.LocalPosition = new Vector3(1, 2, 3);
+        go.Transform.LocalScale = new Vector3(2, 2, 2);
+        var old = go.Transform;
+
+        var rect = go.AddRectTransform();
+
+        Assert.Same(rect, go.Transform);
+        Assert.Same(rect, go.AddRectTransform());
+        Assert.False(EngineObject.IsAlive(old));
+        Assert.Same(parent, rect.Parent);
+        Assert.Equal(1, rect.GetSiblingIndex());
+        Assert.Same(rect, child.Parent);
+        Assert.Same(child, rect.GetChild(0));
+        Assert.Equal(new Vector3(1, 2, 3), rect.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 2), rect.LossyScale);
+        Assert.Same(rect, go.GetComponent<Transform>());
     }
 }

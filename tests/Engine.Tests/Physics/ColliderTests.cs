@@ -14,7 +14,7 @@ public class ColliderTests
     [Fact]
     public void A_new_box_collider_fits_the_geometry_and_copies_keep_their_own_size()
     {
-        _ = Host();
+        using var host = Host();
         var go = new GameObject("model");
         go.AddComponent<FakeMesh>();
         var fitted = go.AddComponent<BoxCollider>();
@@ -37,7 +37,7 @@ public class ColliderTests
     [Fact]
     public void A_body_added_at_run_time_takes_over_a_static_collider()
     {
-        var host = Host();
+        using var host = Host();
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
         var tile = Box("tile", new Vector3(0, 3, 0));
         host.Step(10);

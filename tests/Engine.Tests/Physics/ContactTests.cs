@@ -27,7 +27,7 @@ public class ContactTests
     [InlineData("capsule", 0f, 1f)]
     public void A_dropped_body_comes_to_rest_on_a_static_box_within_a_second_and_stays(string shape, float yaw, float restHeight)
     {
-        var host = Host();
+        using var host = Host();
         var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
         floor.Transform.Rotation = Quaternion.Euler(0, 45, 0);
         var body = Dropped(shape, new Vector3(0.3f, 2, -0.2f), yaw);
@@ -53,7 +53,7 @@ public class ContactTests
     [Fact]
     public void Boxes_dropped_on_each_other_stack_and_settle()
     {
-        var host = Host();
+        using var host = Host();
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
         var bodies = new[] { Dropped("box", new Vector3(0, 0.6f, 0)), Dropped("box", new Vector3(0.2f, 1.8f, 0)), Dropped("box", new Vector3(-0.1f, 3f, 0.1f)) };
 
@@ -72,7 +72,7 @@ public class ContactTests
     [InlineData(-1f)]
     public void A_box_slides_over_the_seams_of_a_tiled_floor_without_catching(float direction)
     {
-        var host = Host();
+        using var host = Host();
         for (var i = -10; i <= 10; i++) Box("tile" + i, new Vector3(i * 2f, -0.5f, 0), new Vector3(2, 1, 2));
         var body = Dropped("box", new Vector3(0, 0.5f, 0));
         host.Step(5);
@@ -87,7 +87,7 @@ public class ContactTests
     [Fact]
     public void Collision_enter_stay_and_exit_reach_both_sides_with_the_other_collider()
     {
-        var host = Host();
+        using var host = Host();
         var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
         var body = Dropped("box", new Vector3(0, 1.5f, 0));
         var floorLog = Log(floor);
@@ -109,7 +109,7 @@ public class ContactTests
     [Fact]
     public void The_collision_record_names_the_other_collider_and_its_body()
     {
-        var host = Host();
+        using var host = Host();
         var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
         var body = Dropped("box", new Vector3(0, 0.5f, 0));
         var floorSide = floor.GameObject.AddComponent<CollisionProbe>();
@@ -136,7 +136,7 @@ public class ContactTests
     [Fact]
     public void A_kinematic_body_pushes_a_dynamic_one_and_solid_pairs_without_a_dynamic_body_never_touch()
     {
-        var host = Host();
+        using var host = Host();
         var paddle = Box("paddle", new Vector3(-2, 0, 0));
         Body(paddle, kinematic: true);
         var wall = Box("wall", new Vector3(-2, 0, 0), new Vector3(0.2f, 3, 3)); // static, overlapping the paddle
@@ -159,7 +159,7 @@ public class ContactTests
     [Fact]
     public void Two_dynamic_bodies_meet_inelastically_and_share_the_push_by_mass()
     {
-        var host = Host();
+        using var host = Host();
         var light = Dropped("box", new Vector3(-2, 0, 0));
         var heavy = Dropped("box", new Vector3(0, 0, 0));
         light.GameObject.Name = "light";
@@ -176,7 +176,7 @@ public class ContactTests
     [Fact]
     public void A_solid_collider_turned_into_a_trigger_lets_bodies_through_and_reports_as_a_trigger()
     {
-        var host = Host();
+        using var host = Host();
         var wall = Box("wall", new Vector3(2, 0, 0), new Vector3(0.5f, 4, 4));
         var body = Dropped("box", Vector3.Zero);
         body.UseGravity = false;
@@ -196,7 +196,7 @@ public class ContactTests
     [Fact]
     public void A_fast_body_stops_on_a_thin_floor_instead_of_passing_through()
     {
-        var host = Host();
+        using var host = Host();
         Box("thin floor", Vector3.Zero, new Vector3(10, 0.05f, 10));
         var body = Dropped("box", new Vector3(0, 20, 0));
         body.GetComponent<BoxCollider>()!.Size = new Vector3(0.2f, 0.2f, 0.2f);

@@ -26,7 +26,7 @@ public class RaycastTests
     [InlineData(1 << 5, true, 100f, null)]
     public void Raycast_gives_the_nearest_hit_on_the_masked_layers(int mask, bool triggers, float maxDistance, string? expected)
     {
-        _ = Host();
+        using var host = Host();
         Row();
         var hit = Engine.Physics.Physics.Raycast(Vector3.Zero, new Vector3(0, 0, 2), out var h, maxDistance, mask, triggers);
         Assert.Equal(expected is not null, hit);
@@ -41,7 +41,7 @@ public class RaycastTests
     [Fact]
     public void RaycastAll_gives_every_hit_sorted_by_distance()
     {
-        var host = Host();
+        using var host = Host();
         var (near, zone, far) = Row();
         // Registration order differs from distance order.
         far.Enabled = false;
@@ -60,7 +60,7 @@ public class RaycastTests
     [Fact]
     public void Rays_see_transforms_moved_since_the_last_step_and_skip_colliders_holding_the_origin()
     {
-        var host = Host();
+        using var host = Host();
         var box = Box("box", new Vector3(0, 0, 5));
         host.Step();
         box.Transform.Position = new Vector3(0, 0, 8);
@@ -73,7 +73,7 @@ public class RaycastTests
     [Fact]
     public void A_turned_box_is_hit_as_the_turned_box_not_its_bounding_box()
     {
-        _ = Host();
+        using var host = Host();
         var box = Box("diamond", Vector3.Zero, new Vector3(2, 2, 2));
         box.Transform.Rotation = Quaternion.Euler(0, 45, 0);
         // Seen from above it is a diamond with corners at √2 on the axes: |x| + |z| ≤ √2.
@@ -91,7 +91,7 @@ public class RaycastTests
     [InlineData("capsule top", 4f)]
     public void Spheres_and_capsules_are_hit_on_their_surface(string what, float expected)
     {
-        _ = Host();
+        using var host = Host();
         var go = new GameObject(what);
         Vector3 origin, dir;
         if (what == "sphere") { go.AddComponent<SphereCollider>(); origin = new Vector3(0, 0, -5); dir = Vector3.Forward; }
@@ -109,7 +109,7 @@ public class RaycastTests
     [InlineData(2f, true)]
     public void Colliders_scale_with_their_transform(float parentScale, bool reached)
     {
-        var host = Host();
+        using var host = Host();
         var parent = new GameObject("parent");
         parent.Transform.LocalScale = new Vector3(parentScale, parentScale, parentScale);
         var zone = Box("zone", Vector3.Zero, trigger: true);

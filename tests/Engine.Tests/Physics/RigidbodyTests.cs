@@ -13,7 +13,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 10f)]
     public void AddForce_changes_the_velocity_once_at_the_next_step(ForceMode mode, float expected)
     {
-        var host = Host();
+        using var host = Host();
         var body = Body(Box("b", Vector3.Zero), gravity: false);
         body.Mass = 2f;
         if (mode == ForceMode.Force) body.AddForce(new Vector3(10, 0, 0));
@@ -30,7 +30,7 @@ public class RigidbodyTests
     [Fact]
     public void Gravity_is_global_settable_and_pulls_only_bodies_that_use_it()
     {
-        var host = Host();
+        using var host = Host();
         Assert.Equal(new Vector3(0, -9.81f, 0), Engine.Physics.Physics.Gravity);
         Engine.Physics.Physics.Gravity = new Vector3(0, -20, 0);
         var falling = Body(Box("falling", Vector3.Zero));
@@ -43,7 +43,7 @@ public class RigidbodyTests
     [Fact]
     public void Switching_kinematic_at_run_time_hands_the_body_between_transform_and_physics()
     {
-        var host = Host();
+        using var host = Host();
         var body = Body(Box("figure", new Vector3(0, 5, 0)), kinematic: true);
         body.AddForce(new Vector3(0, 100, 0)); // ignored while kinematic
         host.Step(10);
@@ -70,7 +70,7 @@ public class RigidbodyTests
     [Fact]
     public void MovePosition_places_the_body_at_the_next_step()
     {
-        var host = Host();
+        using var host = Host();
         var body = Body(Box("b", Vector3.Zero), kinematic: true);
         body.MovePosition(new Vector3(3, 0, 0));
         Assert.Equal(Vector3.Zero, body.Position);
@@ -81,7 +81,7 @@ public class RigidbodyTests
     [Fact]
     public void Constraints_freeze_movement_along_an_axis()
     {
-        var host = Host();
+        using var host = Host();
         var body = Body(Box("b", Vector3.Zero));
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
         body.AddForce(new Vector3(1, 5, 0), ForceMode.VelocityChange);
@@ -93,7 +93,7 @@ public class RigidbodyTests
     [Fact]
     public void A_copy_keeps_the_settings_but_not_the_motion()
     {
-        var host = Host();
+        using var host = Host();
         var body = Body(Box("b", Vector3.Zero), kinematic: false, gravity: false);
         body.Mass = 4f;
         body.Drag = 0.5f;
@@ -116,7 +116,7 @@ public class RigidbodyTests
     [InlineData(float.NaN)]
     public void A_mass_that_is_not_positive_is_refused(float mass)
     {
-        _ = Host();
+        using var host = Host();
         var body = Body(Box("b", Vector3.Zero));
         body.Mass = 2f;
         body.Mass = mass;

@@ -14,7 +14,7 @@ public class TriggerTests
     [InlineData(BodyKind.Dynamic)]
     public void Enter_stay_every_step_and_exit_need_a_body_on_either_side(BodyKind kind)
     {
-        var host = Host();
+        using var host = Host();
         var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var mover = Box("mover", new Vector3(-5, 0, 0));
         if (kind != BodyKind.None) Body(mover, kinematic: kind == BodyKind.Kinematic, gravity: false);
@@ -36,7 +36,7 @@ public class TriggerTests
     [Fact]
     public void A_body_on_an_ancestor_takes_the_child_collider_and_hears_its_contacts()
     {
-        var host = Host();
+        using var host = Host();
         var zone = Box("zone", Vector3.Zero, trigger: true);
         var root = new GameObject("root");
         root.Transform.Position = new Vector3(0, 10, 0);
@@ -61,7 +61,7 @@ public class TriggerTests
     [Fact]
     public void A_disabled_collider_has_no_contacts_until_enabled_again()
     {
-        var host = Host();
+        using var host = Host();
         var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var mover = Box("mover", Vector3.Zero);
         Body(mover, kinematic: true);
@@ -85,7 +85,7 @@ public class TriggerTests
     [InlineData("destroy now")]
     public void Leaving_the_physics_ends_the_contact_with_one_exit_at_the_next_step(string how)
     {
-        var host = Host();
+        using var host = Host();
         var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var mover = Box("mover", Vector3.Zero);
         Body(mover, kinematic: true);
@@ -111,7 +111,7 @@ public class TriggerTests
     [Fact]
     public void Callbacks_may_destroy_and_move_things_during_delivery()
     {
-        var host = Host();
+        using var host = Host();
         var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
         var zoneLog = Log(zone);
         var a = Box("a", new Vector3(-10, 0, 0));

@@ -22,7 +22,7 @@ public class CameraTests
     [Fact]
     public void Points_ahead_map_to_the_centre_and_the_edges_of_the_view()
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, Vector3.Zero, Vector3.Zero);
         var tan = MathF.Tan(30f * Mathf.Deg2Rad);
         var centre = cam.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
@@ -41,7 +41,7 @@ public class CameraTests
     [Fact]
     public void The_game_camera_placement_looks_at_the_origin()
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, new Vector3(21f, 18f, -21f), new Vector3(30f, -45f, 0f));
         var p = cam.WorldToScreenPoint(Vector3.Zero);
         Assert.InRange(p.X, 300f, 420f);
@@ -56,7 +56,7 @@ public class CameraTests
     [InlineData(true, 650f, 20f, 2f)]
     public void Screen_to_world_inverts_world_to_screen(bool ortho, float x, float y, float depth)
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, new Vector3(3f, 5f, -8f), new Vector3(20f, 15f, 5f), ortho);
         var world = cam.ScreenToWorldPoint(new Vector3(x, y, depth));
         var back = cam.WorldToScreenPoint(world);
@@ -68,7 +68,7 @@ public class CameraTests
     [Fact]
     public void A_ray_through_a_pixel_passes_the_points_that_show_there()
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, new Vector3(0f, 10f, -10f), new Vector3(45f, 0f, 0f));
         var ray = cam.ScreenPointToRay(new Vector3(360f, 640f, 0f));
         Assert.True(Vector3.Distance(ray.Direction, cam.Transform.Forward) < 1e-4f);
@@ -82,7 +82,7 @@ public class CameraTests
     [Fact]
     public void Orthographic_size_is_half_the_visible_height()
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, Vector3.Zero, Vector3.Zero, ortho: true);
         Assert.Equal(1280f, cam.WorldToScreenPoint(new Vector3(0f, 5f, 3f)).Y, 2);
         Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(0f, -5f, 50f)).Y, 2);
@@ -91,7 +91,7 @@ public class CameraTests
     [Fact]
     public void Viewport_rect_and_target_texture_set_the_pixel_area()
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, Vector3.Zero, Vector3.Zero);
         cam.Rect = new Rect(0.5f, 0f, 0.5f, 0.5f);
         var p = cam.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
@@ -106,7 +106,7 @@ public class CameraTests
     [Fact]
     public void Projection_matrix_agrees_with_world_to_screen()
     {
-        var host = new HeadlessHost(width: 720, height: 1280);
+        using var host = new HeadlessHost(width: 720, height: 1280);
         var cam = MakeCamera(host, new Vector3(1f, 2f, -6f), new Vector3(10f, 20f, 0f));
         var point = new Vector3(0.5f, 1f, 2f);
         var clip = (cam.ProjectionMatrix * cam.WorldToCameraMatrix).MultiplyPoint(point);

@@ -42,7 +42,7 @@ public class PngDecoderTests
     [Fact]
     public void A_loaded_texture_keeps_the_top_row_at_the_top()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var texture = Texture2D.FromPng(Png(3, 2, 8, 6, Rgba, 4, 0), "Sprite");
         Assert.NotNull(texture);
         Assert.Equal(new Engine.Mathematics.Color(1f, 0f, 0f), texture.GetPixel(0, 1));

@@ -8,7 +8,7 @@ public class RenderStateTests
     [Fact]
     public void Components_register_while_enabled_and_active_and_leave_otherwise()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var state = RenderState.Of(host.World);
         var go = Primitives.Create(PrimitiveType.Cube);
         var cam = new GameObject("Cam").AddComponent<Camera>();
@@ -31,7 +31,7 @@ public class RenderStateTests
     [Fact]
     public void Copies_of_a_template_register_each_on_their_own()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var state = RenderState.Of(host.World);
         var template = GameObject.CreateTemplate("Box");
         template.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Cube);
@@ -63,7 +63,7 @@ public class RenderStateTests
     [Fact]
     public void A_renderer_material_is_its_own_copy_and_the_shared_one_stays()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var shared = new Material(Shader.Lit) { Name = "Wall", Color = Color(1f) };
         var template = GameObject.CreateTemplate("Tile");
         template.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Cube);
@@ -84,7 +84,7 @@ public class RenderStateTests
     [Fact]
     public void Temporary_targets_are_reused_by_size_and_a_double_release_is_ignored()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var a = RenderTexture.GetTemporary(64, 32);
         RenderTexture.ReleaseTemporary(a);
         RenderTexture.ReleaseTemporary(a);

@@ -12,7 +12,7 @@ public class TimedCallTests
     [Fact]
     public void A_call_due_at_one_second_runs_in_the_frame_that_reaches_it()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var b = new GameObject("b").AddComponent<Plain>();
         var ranAt = -1;
         b.Invoke(() => ranAt = Time.FrameCount, 1f);
@@ -25,7 +25,7 @@ public class TimedCallTests
     [Fact]
     public void Repeating_calls_run_while_inactive_stop_on_cancel_and_die_with_the_owner()
     {
-        var host = new HeadlessHost { Delta = 0.1f };
+        using var host = new HeadlessHost { Delta = 0.1f };
         var b = new GameObject("b").AddComponent<Plain>();
         var count = 0;
         b.InvokeRepeating(() => count++, 0.5f, 0.5f);
@@ -48,7 +48,7 @@ public class TimedCallTests
     [Fact]
     public void Timed_calls_use_scaled_time()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var b = new GameObject("b").AddComponent<Plain>();
         var ran = false;
         b.Invoke(() => ran = true, 0.5f);
@@ -103,7 +103,7 @@ public class TimedCallTests
     [Fact]
     public void Coroutines_follow_their_yields_and_nest()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var r = new GameObject("r").AddComponent<Runner>();
         r.StartCoroutine(r.Main());
         Assert.Equal(["start"], r.Trace);
@@ -114,7 +114,7 @@ public class TimedCallTests
     [Fact]
     public void Coroutines_stop_when_the_object_is_deactivated_or_destroyed()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var r = new GameObject("r").AddComponent<Runner>();
         var c = r.StartCoroutine(r.Forever());
         host.Step(3);

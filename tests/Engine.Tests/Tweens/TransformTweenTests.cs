@@ -30,7 +30,7 @@ public class TransformTweenTests
     [InlineData(true, RotateMode.FullRotation, 265f, 180f)]
     public void Rotation_from_350_to_10_degrees_turns_the_short_way_unless_asked(bool local, RotateMode mode, float quarter, float half)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var t = UnderTurnedParent("spinner");
         Func<float> yaw = local ? () => t.LocalEulerAngles.Y : () => t.EulerAngles.Y;
         if (local) t.LocalEulerAngles = new Vector3(0f, 350f, 0f);
@@ -57,7 +57,7 @@ public class TransformTweenTests
     [InlineData("Scale", 2)]
     public void Single_axis_tweens_leave_the_other_axes_to_others(string kind, int axis)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var t = UnderTurnedParent("mover");
         t.LocalPosition = new Vector3(1f, 2f, 3f);
         t.LocalScale = new Vector3(1f, 2f, 3f);
@@ -95,7 +95,7 @@ public class TransformTweenTests
     [Fact]
     public void Whole_vector_shortcuts_reach_their_end_in_world_or_local_space()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var world = UnderTurnedParent("world");
         var local = UnderTurnedParent("local");
         var scaled = UnderTurnedParent("scaled");
@@ -121,7 +121,7 @@ public class TransformTweenTests
     [Fact]
     public void Colour_tweens_blend_all_channels_and_fades_touch_only_alpha()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var tinted = new Swatch { Color = new Color(0f, 0f, 0f, 0f) };
         var faded = new Swatch { Color = new Color(0.2f, 0.4f, 0.6f, 1f) };
         tinted.TweenColor(new Color(1f, 0.5f, 0.25f, 1f), 1f).SetEase(Ease.Linear);
@@ -141,7 +141,7 @@ public class TransformTweenTests
     [Fact]
     public void Kill_by_transform_stops_its_tweens_only()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
         a.TweenMoveX(5f, 1f);

@@ -20,7 +20,7 @@ public class TweenTimingTests
     [Fact]
     public void A_tween_without_an_ease_runs_out_quad_from_its_start_to_exactly_its_end()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = new Box { Value = 2f };
         var tween = Run(box, 4f, 1f);
         Assert.Equal(Ease.OutQuad, tween.Ease);
@@ -39,7 +39,7 @@ public class TweenTimingTests
     [InlineData(0f, 0f, 1, 1)]
     public void Completion_runs_once_in_the_frame_the_last_round_ends(float delay, float duration, int loops, int frame)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = new Box();
         var calls = new List<int>();
         Run(box, 1f, duration).SetDelay(delay).SetLoops(loops).OnComplete(() => calls.Add(Time.FrameCount));
@@ -53,7 +53,7 @@ public class TweenTimingTests
     [Fact]
     public void The_start_value_is_read_when_the_delay_ends_and_nothing_is_written_before()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = new Box();
         Run(box, 10f, 1f).SetEase(Ease.Linear).SetDelay(1f);
         host.Step(30);
@@ -77,7 +77,7 @@ public class TweenTimingTests
     [InlineData(LoopType.Yoyo, -1, 11.25, 0.75f, true)]
     public void Loops_restart_or_go_back_and_forth(LoopType type, int loops, double seconds, float expected, bool active)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = new Box();
         var completions = 0;
         var tween = Run(box, 1f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completions++);
@@ -90,7 +90,7 @@ public class TweenTimingTests
     [Fact]
     public void A_long_frame_covers_several_rounds_and_keeps_the_yoyo_direction()
     {
-        var host = new HeadlessHost { Delta = 3.25f };
+        using var host = new HeadlessHost { Delta = 3.25f };
         var box = new Box();
         Run(box, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         host.Step();
@@ -104,7 +104,7 @@ public class TweenTimingTests
     [Fact]
     public void Scaled_tweens_stop_while_time_is_paused_and_unscaled_ones_run_on()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var scaled = new Box();
         var unscaled = new Box();
         var a = Run(scaled, 1f, 1f);
@@ -123,7 +123,7 @@ public class TweenTimingTests
     [Fact]
     public void Kill_by_target_stops_all_its_tweens_without_completion_and_leaves_others_alone()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new Box();
         var other = new Box();
         var log = new List<string>();
@@ -145,7 +145,7 @@ public class TweenTimingTests
     [Fact]
     public void Kill_with_completion_jumps_to_the_end_and_completes_once()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = new Box { Value = 1f };
         var delayed = new Box { Value = 3f };
         var log = new List<string>();
@@ -163,7 +163,7 @@ public class TweenTimingTests
     [Fact]
     public void A_tween_of_a_destroyed_object_ends_without_any_callback()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = new GameObject("mover");
         var log = new List<string>();
         var tween = go.Transform.TweenMoveX(5f, 1f)
@@ -188,7 +188,7 @@ public class TweenTimingTests
     [Fact]
     public void A_tween_created_in_a_completion_runs_from_where_the_first_one_ended()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = new Box();
         var done = false;
         FloatTween? second = null;
@@ -206,7 +206,7 @@ public class TweenTimingTests
     [Fact]
     public void From_and_relative_set_where_the_tween_starts_and_ends()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var from = new Box { Value = 100f };
         var relative = new Box { Value = 5f };
         Run(from, 10f, 1f).From(0f).SetEase(Ease.Linear);
@@ -227,23 +227,17 @@ public class TweenTimingTests
     [Fact]
     public void A_setter_that_throws_is_logged_and_stops_only_its_own_tween()
     {
-        var host = new HeadlessHost();
-        var sink = new CaptureLogSink();
-        EngineLog.AddSink(sink);
-        try
-        {
-            var broken = new BrokenSlider();
-            var box = new Box();
-            var completed = false;
-            var bad = Tweening.To(() => broken.Value, _ => throw new InvalidOperationException("no track"), 1f, 1f, broken)
-                .OnComplete(() => completed = true);
-            Run(box, 1f, 1f);
-            host.RunSeconds(1);
-            Assert.False(bad.IsActive);
-            Assert.False(completed);
-            Assert.Equal(1f, box.Value);
-            Assert.Single(sink.Lines, l => l.Line.Contains("BrokenSlider could not set its value", StringComparison.Ordinal));
-        }
-        finally { EngineLog.RemoveSink(sink); }
+        using var host = new HeadlessHost { FailOnLoggedError = false };
+        var broken = new BrokenSlider();
+        var box = new Box();
+        var completed = false;
+        var bad = Tweening.To(() => broken.Value, _ => throw new InvalidOperationException("no track"), 1f, 1f, broken)
+            .OnComplete(() => completed = true);
+        Run(box, 1f, 1f);
+        host.RunSeconds(1);
+        Assert.False(bad.IsActive);
+        Assert.False(completed);
+        Assert.Equal(1f, box.Value);
+        Assert.Contains("BrokenSlider could not set its value", Assert.Single(host.LoggedErrors), StringComparison.Ordinal);
     }
 }

@@ -36,7 +36,7 @@ public class RectTransformTests
     [MemberData(nameof(Cases))]
     public void Anchors_pivot_position_and_size_give_the_rectangle(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Rect expected)
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var c = Child(Parent400x300());
         c.AnchorMin = aMin;
         c.AnchorMax = aMax;
@@ -50,7 +50,7 @@ public class RectTransformTests
     [Fact]
     public void Offsets_set_the_corners_of_a_stretched_rectangle()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var c = Child(Parent400x300());
         c.AnchorMin = Vector2.Zero;
         c.AnchorMax = Vector2.One;
@@ -64,7 +64,7 @@ public class RectTransformTests
     [Fact]
     public void Parent_resize_keeps_anchored_position_and_a_moved_local_position_shows_in_it()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var p = Parent400x300();
         var c = Child(p);
         c.AnchorMin = c.AnchorMax = new Vector2(1f, 0f);
@@ -80,7 +80,7 @@ public class RectTransformTests
     [Fact]
     public void World_corners_follow_position_and_scale()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var p = Parent400x300();
         p.LocalPosition = new Vector3(100f, 200f, 0f);
         p.LocalScale = new Vector3(2f, 2f, 1f);
@@ -95,7 +95,7 @@ public class RectTransformTests
     [Fact]
     public void Instantiate_copies_the_authored_rectangle_and_keeps_the_anchored_position_under_a_new_parent()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var template = GameObject.CreateTemplate<RectTransform>("Panel");
         var t = (RectTransform)template.Transform;
         t.AnchorMin = new Vector2(0f, 1f);

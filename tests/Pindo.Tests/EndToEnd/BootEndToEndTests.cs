@@ -8,12 +8,13 @@ namespace Pindo.Tests.EndToEnd;
 public sealed class BootEndToEndTests
 {
     [Fact]
-    public void FirstStartSavesTheNewProfileWithinASecondAndCoinChangesASecondLater()
+    public void FirstStartSavesTheNewProfileAtOnceAndCoinChangesASecondLater()
     {
         using var game = new GameHarness().Boot();
 
-        Assert.Equal("", game.ReadSaved(GameHarness.ProfileFile));
-        Assert.True(game.RunUntilSaved(GameHarness.ProfileFile, GameHarness.NewProfileText, 1.0));
+        // The new profile is on disk whole before the first frame: a crash at once leaves no empty file.
+        Assert.Equal(GameHarness.NewProfileText, game.ReadSaved(GameHarness.ProfileFile));
+        game.Step();
         Assert.Equal(GameEntry.MenuScene, SceneManager.GetActiveScene().Name);
 
         CommonData.UserData.Coin = 250;

@@ -60,9 +60,16 @@ public sealed class GameHarness : IDisposable
     /// <summary>Runs frames until a saved file holds exactly <paramref name="text"/>.</summary>
     public bool RunUntilSaved(string file, string text, double seconds) => RunUntil(() => ReadSaved(file) == text, seconds);
 
+    /// <summary>Puts the statics back, ends the host (it throws for logged errors not yet reported) and removes the data folder.</summary>
     public void Dispose()
     {
         GameEntry.ResetProcessState();
+        try { Host.Dispose(); }
+        finally { DeleteFolder(); }
+    }
+
+    private void DeleteFolder()
+    {
         if (!_ownsFolder) return;
         try
         {

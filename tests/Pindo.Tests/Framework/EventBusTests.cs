@@ -63,6 +63,7 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void ANullListenerIsRefusedWithAnErrorButStillRecordedForItsOwner()
     {
+        _game.Host.FailOnLoggedError = false;
         EventControl.AddListener(_owner, "k", (Action)null!);
 
         Assert.Contains(_log.Lines, l => l.Severity == LogSeverity.Error && l.Line.Contains("Add Listener Is Null...k"));

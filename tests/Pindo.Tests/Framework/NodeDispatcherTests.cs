@@ -1,5 +1,7 @@
 using Engine;
+using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Rendering;
 using KtEngine;
 using Pindo.Tests.EndToEnd;
 
@@ -26,6 +28,13 @@ public sealed class NodeDispatcherTests
         }
     }
 
+    /// <summary>Notes each event once per run of repeats, checking that it names the expected object.</summary>
+    private static Action<string, GameObject> Recorder(GameObject expected, List<string> seen) => (what, sender) =>
+    {
+        Assert.Same(expected, sender);
+        if (seen.Count == 0 || seen[^1] != what) seen.Add(what);
+    };
+
     [Fact]
     public void LifecycleFrameAndApplicationCallbacksReachTheSubscribersWithTheObject()
     {
@@ -34,11 +43,7 @@ public sealed class NodeDispatcherTests
         go.SetActive(false);
         var dispatcher = go.AddComponent<NodeDispatcher>();
         var seen = new List<string>();
-        void Record(string what, GameObject sender)
-        {
-            Assert.Same(go, sender);
-            if (seen.Count == 0 || seen[^1] != what) seen.Add(what);
-        }
+        var Record = Recorder(go, seen);
         dispatcher.Enable += o => Record("Enable", o);
         dispatcher.Disable += o => Record("Disable", o);
         dispatcher.DestroyHanlder += o => Record("Destroy", o);
@@ -97,5 +102,51 @@ public sealed class NodeDispatcherTests
         copy.GetComponent<NodeDispatcher>()!.OnUpdate += _ => calls += 100;
         game.Step();
         Assert.Equal(101, calls);
+    }
+
+    [Fact]
+    public void PointerOnABoxColliderAndVisibilityReachTheSubscribers()
+    {
+        using var game = new GameHarness();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var cube = Primitives.Create(PrimitiveType.Cube, "cube");
+        if (cube.GetComponent<BoxCollider>() is null) cube.AddComponent<BoxCollider>();
+        var dispatcher = cube.AddComponent<NodeDispatcher>();
+        var seen = new List<string>();
+        var Record = Recorder(cube, seen);
+        dispatcher.MouseEnter += o => Record("Enter", o);
+        dispatcher.MouseDown += o => Record("Down", o);
+        dispatcher.MouseUp += o => Record("Up", o);
+        dispatcher.MouseExit += o => Record("Exit", o);
+        dispatcher.BecameVisible += o => Record("Visible", o);
+        dispatcher.BecameInvisible += o => Record("Invisible", o);
+
+        var centre = new Vector2(360, 640);
+        game.Host.Move(centre);
+        game.Host.Tap(centre);
+        game.Host.Move(new Vector2(10, 10));
+        game.Step();
+        cube.Transform.Position = new Vector3(0, 0, -30);
+        game.Step();
+
+        Assert.Equal(["Enter", "Down", "Visible", "Up", "Exit", "Invisible"], seen);
+    }
+
+    [Fact]
+    public void OnACameraTheFinishedImageGoesToTheSubscribersAndTheDispatcherJoinsThePostProcessing()
+    {
+        using var game = new GameHarness();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var dispatcher = camera.GameObject.AddComponent<NodeDispatcher>();
+        Assert.Contains(dispatcher, camera.PostProcessors);
+        var source = new RenderTexture(4, 4);
+        var destination = new RenderTexture(4, 4);
+        (GameObject, RenderTexture, RenderTexture)? got = null;
+        dispatcher.RenderImage += (o, s, d) => got = (o, s, d);
+        dispatcher.OnRenderImage(source, destination);
+        Assert.Equal((camera.GameObject, source, destination), got);
+        dispatcher.Enabled = false;
+        Assert.DoesNotContain(dispatcher, camera.PostProcessors);
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Mathematics;
+using Engine.UI;
 using KtEngine;
 using Pindo.Tests.EndToEnd;
 
@@ -89,6 +90,36 @@ public sealed class NodeExtendTests
         Assert.True(holder.GameObject.IsExistComponent(typeof(STimer)));
         Assert.True(holder.Transform.IsExistComponent("STimer"));
         Assert.False(parent.IsExistComponent("STimer"));
+    }
+
+    [Fact]
+    public void UnderAUiParentAChildIsAUiRectangleAtTheAnchorAndATemplateKeepsItsSize()
+    {
+        using var game = new GameHarness();
+        var panel = GameObject.WithTransform<RectTransform>("panel");
+        panel.Transform.LocalPosition = new Vector3(40, 30, 0);
+
+        var empty = panel.CreateLocalEmptyChild("Empty");
+        var rect = Assert.IsType<RectTransform>(empty.Transform);
+        Assert.Same(panel.Transform, rect.Parent);
+        Assert.Equal(Vector3.Zero, rect.AnchoredPosition3D);
+        Assert.Equal(Vector2.Zero, rect.SizeDelta);
+        Assert.Equal(Vector3.One, rect.LocalScale);
+        Assert.IsType<RectTransform>(panel.AddChildComponent<STimer>().Transform);
+
+        var uiTemplate = GameObject.CreateTemplate<RectTransform>("Cell");
+        ((RectTransform)uiTemplate.Transform).SizeDelta = new Vector2(160, 100);
+        ((RectTransform)uiTemplate.Transform).AnchoredPosition = new Vector2(9, 9);
+        var cell = (RectTransform)panel.CreateLocalChildByPrefab(uiTemplate)!.Transform;
+        Assert.Equal(Vector3.Zero, cell.AnchoredPosition3D);
+        Assert.Equal(new Vector2(160, 100), cell.SizeDelta);
+
+        var plain = GameObject.CreateTemplate("Effect");
+        GameObject.CreateTemplate("Spark").Transform.SetParent(plain.Transform, false);
+        var effect = panel.CreateLocalChildByPrefab(plain)!;
+        Assert.IsType<RectTransform>(effect.Transform);
+        Assert.Equal("Spark", effect.Transform.GetChild(0).Name);
+        Assert.Same(effect.Transform, effect.Transform.GetChild(0).Parent);
     }
 
     [Fact]

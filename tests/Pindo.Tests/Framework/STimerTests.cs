@@ -86,10 +86,12 @@ public sealed class STimerTests
     public void AFailingCallbackStillRemovesItsOneShotTimer()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         var go = new GameObject("o");
         go.Invoke(0.1f, () => throw new InvalidOperationException("boom"));
         game.RunSeconds(0.2);
         Assert.Null(go.GetComponent<STimer>());
+        Assert.Contains("boom", Assert.Single(game.Host.LoggedErrors), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -115,11 +117,16 @@ public sealed class STimerTests
         Assert.Equal(expected, STimer.Format(time, format));
 
     [Fact]
-    public void ElapsedTimeRunsTheCallbackAtOnce()
+    public void ElapsedTimeRunsTheCallbackAtOnceAndMeasuresItInMilliseconds()
     {
         var ran = false;
-        Assert.True(STimer.GetElapsedTime(() => ran = true) >= 0);
+        var elapsed = STimer.GetElapsedTime(() =>
+        {
+            ran = true;
+            Thread.Sleep(40);
+        });
         Assert.True(ran);
+        Assert.InRange(elapsed, 35L, 60_000L);
         Assert.Equal(0, STimer.GetElapsedTime(null));
     }
 }

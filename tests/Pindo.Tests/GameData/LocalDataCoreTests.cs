@@ -98,6 +98,7 @@ public sealed class LocalDataCoreTests
         var game = GameRecords.Get(name);
         var bad = BadFileCases.Single(c => c.Case == badCase);
         using var harness = new GameHarness();
+        harness.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         harness.WriteSaved(game.FileName, bad.Text);
         var expected = bad.Expected(game.NewText);
@@ -121,6 +122,7 @@ public sealed class LocalDataCoreTests
     {
         var game = GameRecords.Get(name);
         using var harness = new GameHarness();
+        harness.Host.FailOnLoggedError = false;
         const string text = "{\"MaxScore\":4,\"CurLevel\":2,\"Mode\":1,\"CurTofu\":3,\"TofuList\":[1,\"x\"]}";
         harness.WriteSaved(game.FileName, text);
 
@@ -135,6 +137,7 @@ public sealed class LocalDataCoreTests
     {
         var game = GameRecords.Get("Vaxo");
         using var harness = new GameHarness();
+        harness.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         game.SaveData();
         Assert.True(log.Contains("Pindo.Vaxo.LocalDataCore: SaveData before Init; nothing is written"));

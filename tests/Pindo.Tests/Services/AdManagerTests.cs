@@ -145,6 +145,7 @@ public sealed class AdManagerTests
     public void OnAndroidWithoutThePluginNothingIsReadyAndNothingCompletes()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         game.World.Application.Platform = RuntimePlatform.Android;
         var ads = AdManager.Instance;

@@ -57,6 +57,7 @@ public sealed class UMManagerTests
     public void AnEventsFileThatCannotBeWrittenIsLoggedOnceAndTheGameGoesOn()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         var path = game.SavedPath(DesktopEventsFile.FileName);
         Directory.CreateDirectory(path);

@@ -32,6 +32,7 @@ public sealed class CSVHelperTests
     public void AMissingTableIsEmptyAndLogged()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         Assert.Empty(CSVHelper.Read("Tables/None"));
         Assert.Equal(1, log.Count("CSVHelper: no text resource at Tables/None"));

@@ -44,6 +44,7 @@ public sealed class GameStartTests
     public void ADeveloperBootKeepsTheLogOpenAndReportsAnUnreadableProfile()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         game.WriteSaved(GameHarness.ProfileFile, "{\"Coin\":\"lots\"}");
 

@@ -12,13 +12,14 @@ public sealed class LocalDataMgrTests
     private const string Profile = GameHarness.ProfileFile;
 
     [Fact]
-    public void AFirstStartCreatesAnEmptyFileAndAnExistingOneIsReadAsItIs()
+    public void AFirstStartWritesNoEmptyFileAndAnExistingOneIsReadAsItIs()
     {
         using (var game = new GameHarness())
         {
             var mgr = LocalDataMgr.Instance;
             Assert.Equal(Path.Combine(game.DataFolder, Profile), mgr.DataPath);
-            Assert.Equal("", game.ReadSaved(Profile));
+            game.Step(70);
+            Assert.Null(game.ReadSaved(Profile));
             Assert.Equal("", LocalDataMgr.JsonData);
             Assert.Equal("[LocalDataMgr]", mgr.GameObject.Name);
         }
@@ -84,6 +85,7 @@ public sealed class LocalDataMgrTests
     public void AWriteFailureIsLoggedOnceAndTheGameGoesOnUntilWritingWorksAgain()
     {
         using var game = new GameHarness();
+        game.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
         var blocker = game.SavedPath(Profile);
         Directory.CreateDirectory(blocker);
@@ -107,6 +109,8 @@ public sealed class LocalDataMgrTests
         using var game = new GameHarness();
         game.World.Application.PersistentDataPath = Path.Combine(game.DataFolder, "new", "folder");
         var mgr = LocalDataMgr.Instance;
+        LocalDataMgr.JsonData = "{}";
+        mgr.WriteNow();
         Assert.True(File.Exists(mgr.DataPath));
         mgr.ClearLocal();
         Assert.False(File.Exists(mgr.DataPath));

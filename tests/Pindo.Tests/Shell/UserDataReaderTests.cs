@@ -75,4 +75,25 @@ public sealed class UserDataReaderTests
         Assert.Equal(text, JsonUtility.ToJson(read.Data));
         Assert.Null(read.Problem);
     }
+
+    [Theory]
+    [InlineData("{\"SkinType\":99,\"CurSkinId\":1}")]
+    [InlineData("{\"SkinType\":1,\"CurSkinId\":999,\"TeshuSkinList\":[1,999]}")]
+    [InlineData("{\"SkinType\":2,\"CurSkinId\":5,\"AchieveSkinList\":[4]}")]
+    [InlineData("{\"SkinType\":3,\"CurSkinId\":0,\"JinbiSkinList\":[0]}")]
+    [InlineData("{\"SkinType\":1,\"CurSkinId\":1,\"TeshuSkinList\":[]}")]
+    public void A_worn_skin_that_does_not_exist_or_is_not_owned_falls_back_to_the_default_skin(string text)
+    {
+        var data = UserDataReader.Read(text).Data;
+        Assert.Equal((1, 1), (data.SkinType, data.CurSkinId));
+        Assert.Contains(1, data.TeshuSkinList);
+    }
+
+    [Fact]
+    public void An_owned_skin_is_kept_and_negative_counts_read_as_their_floor()
+    {
+        var data = UserDataReader.Read("{\"SkinType\":2,\"CurSkinId\":5,\"AchieveSkinList\":[5],\"Coin\":-3,\"MaxScore\":-1,\"Level\":-7}").Data;
+        Assert.Equal((2, 5), (data.SkinType, data.CurSkinId));
+        Assert.Equal((0, 0, 1), (data.Coin, data.MaxScore, data.Level));
+    }
 }

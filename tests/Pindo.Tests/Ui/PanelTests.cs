@@ -145,6 +145,7 @@ public sealed class PanelTests
     public void The_typed_form_adds_its_class_and_gives_none_for_a_panel_of_another_class()
     {
         using var ui = new UiHarness();
+        ui.Host.FailOnLoggedError = false;
         ui.Template(MenuPath, Menu);
         using var log = new LogCapture();
 
@@ -181,6 +182,7 @@ public sealed class PanelTests
     public void A_missing_template_is_reported_and_registers_nothing()
     {
         using var ui = new UiHarness();
+        ui.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
 
         Assert.Null(UiHarness.Win.NewChildPanel("Common/UI/UiNone/UiNonePanel"));
@@ -227,6 +229,7 @@ public sealed class PanelTests
     public void The_layer_root_cannot_close_immediately()
     {
         using var ui = new UiHarness();
+        ui.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
 
         UiManager.PanelRoot!.CloseImmediate();

@@ -19,7 +19,11 @@ public sealed class SResourcesTests : IDisposable
         _host = new HeadlessHost();
     }
 
-    public void Dispose() => GameEntry.ResetProcessState();
+    public void Dispose()
+    {
+        GameEntry.ResetProcessState();
+        _host.Dispose();
+    }
 
     /// <summary>Records what it is asked.</summary>
     private sealed class FakeBundles : IAssetBundleLoader
@@ -75,6 +79,7 @@ public sealed class SResourcesTests : IDisposable
     [Fact]
     public void Bundle_mode_asks_the_bundle_manager_by_the_path_rule_and_refuses_an_empty_path()
     {
+        _host.FailOnLoggedError = false;
         using var log = new LogCapture();
         var bundles = new FakeBundles();
         SResources.Mode = LoadMode.Assetbundle;
@@ -112,6 +117,7 @@ public sealed class SResourcesTests : IDisposable
     [Fact]
     public void Without_a_bundle_manager_bundle_mode_loads_nothing_and_says_so()
     {
+        _host.FailOnLoggedError = false;
         using var log = new LogCapture();
         SResources.Mode = LoadMode.Assetbundle;
 

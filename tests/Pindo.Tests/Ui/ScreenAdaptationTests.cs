@@ -19,9 +19,11 @@ public sealed class ScreenAdaptationTests
     [InlineData(1536, 2048, 960f, 1280f, 1f, "Portrait adaptive...:(960.00, 1280.00)")]
     [InlineData(1280, 1920, 853.3333f, 1280f, 1f, "Portrait adaptive...:(853.33, 1280.00)")]
     [InlineData(2340, 1080, 2773.3333f, 1280f, 1f, "Landscape adaptive...:(2773.33, 1280.00)")]
-    [InlineData(1024, 768, 720f, 540f, 0f, "Landscape adaptive...:(720.00, 540.00)")]
-    [InlineData(1000, 1000, 720f, 720f, 0f, "Landscape adaptive...:(720.00, 720.00)")]
-    public void The_design_size_keeps_its_width_on_tall_screens_and_its_height_otherwise(int w, int h, float fx, float fy, float match, string line)
+    [InlineData(1024, 768, 1706.6666f, 1280f, 1f, "Landscape adaptive...:(1706.67, 1280.00)")]
+    [InlineData(1000, 1000, 1280f, 1280f, 1f, "Landscape adaptive...:(1280.00, 1280.00)")]
+    [InlineData(450, 700, 822.8571f, 1280f, 1f, "Portrait adaptive...:(822.86, 1280.00)")]
+    [InlineData(300, 500, 768f, 1280f, 1f, "Portrait adaptive...:(768.00, 1280.00)")]
+    public void The_whole_design_fits_keeping_its_width_on_screens_taller_than_it_and_its_height_otherwise(int w, int h, float fx, float fy, float match, string line)
     {
         using var log = new LogCapture();
         using var ui = new UiHarness(w, h);

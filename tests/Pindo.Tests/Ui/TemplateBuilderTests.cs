@@ -76,6 +76,7 @@ public sealed class TemplateBuilderTests
     public void A_template_named_unlike_its_path_is_refused()
     {
         using var ui = new UiHarness();
+        ui.Host.FailOnLoggedError = false;
         using var log = new LogCapture();
 
         Assert.False(UiTemplates.Register(ui.World.Resources, "Common/UI/UiShop/UiShopPanel", () => Tpl.Panel("UiSkinPanel")));

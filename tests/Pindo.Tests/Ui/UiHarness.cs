@@ -36,5 +36,9 @@ internal sealed class UiHarness : IDisposable
     /// <summary>The screen point at the centre of a UI object.</summary>
     public static Vector2 CentreOf(GameObject go) => ((RectTransform)go.Transform).ScreenCenter;
 
-    public void Dispose() => GameEntry.ResetProcessState();
+    public void Dispose()
+    {
+        GameEntry.ResetProcessState();
+        Host.Dispose();
+    }
 }

@@ -6,8 +6,8 @@ namespace Engine.Physics.Contacts;
 /// <remarks>
 /// A pair is keyed by the two colliders' ids. Each step every touching pair is reported once; pairs that are not
 /// reported again (they parted, or one collider left the physics) end with an exit. A pair that turns from solid to
-/// trigger (or back) ends as the one kind and begins as the other. Collision records are pooled: one per side
-/// while the contact lasts.
+/// trigger (or back) ends as the one kind and begins as the other. Each solid contact gets two new collision records
+/// (one per side) that last as long as the contact; they are never reused, so game code may keep them.
 /// </remarks>
 internal sealed class ContactTracker
 {
@@ -22,8 +22,6 @@ internal sealed class ContactTracker
     }
 
     private readonly Dictionary<long, State> _pairs = [];
-    private readonly Stack<Collision> _pool = new();
-    private readonly List<Collision> _released = [];
 
     /// <summary>The events of the current step, in order.</summary>
     public readonly List<ContactEvent> Events = [];
@@ -76,29 +74,10 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Returns the records of ended contacts to the pool once their exit events have been delivered.</summary>
-    public void RecycleReleased()
-    {
-        foreach (var c in _released)
-        {
-            c.Collider = null!;
-            c.Rigidbody = null;
-            _pool.Push(c);
-        }
-        _released.Clear();
-    }
+    private static Collision Take(Collider other) => new() { Collider = other };
 
-    private Collision Take(Collider other)
+    private static void Release(ref State s)
     {
-        var c = _pool.Count > 0 ? _pool.Pop() : new Collision();
-        c.Collider = other;
-        return c;
-    }
-
-    private void Release(ref State s)
-    {
-        if (s.ForA is not null) _released.Add(s.ForA);
-        if (s.ForB is not null) _released.Add(s.ForB);
         s.ForA = null;
         s.ForB = null;
     }

@@ -20,6 +20,10 @@ internal sealed class AiDemoLook
     private static readonly Color EnemyCoral = Color.Hex("#FF8A78");
 
     private const float FieldSize = 24f;
+
+    /// <summary>Half the width and half the depth of what the camera must show: the givers, the enemies and the agent's walks.</summary>
+    private const float FieldHalfWidth = 7.5f;
+    private const float FieldHalfDepth = 10.5f;
     private const float PlaneSize = 10f;
 
     private readonly Dictionary<Color, Material> _materials = new();
@@ -30,18 +34,39 @@ internal sealed class AiDemoLook
         plane.CastShadows = false;
     }
 
-    /// <summary>A standing capsule; the two givers differ by colour.</summary>
-    public void Giver(Transform giver, bool first) =>
-        Shape(giver, PrimitiveType.Capsule, first ? GiverButter : GiverLilac, new Vector3(0f, 1f, 0f), Vector3.One);
+    /// <summary>A standing capsule on a ring, with its name over it; the two givers differ by colour.</summary>
+    public void Giver(Transform giver, bool first)
+    {
+        var colour = first ? GiverButter : GiverLilac;
+        Shape(giver, PrimitiveType.Cylinder, colour.WithAlpha(1f) * 0.85f, new Vector3(0f, 0.05f, 0f), new Vector3(2.6f, 0.05f, 2.6f)).CastShadows = false;
+        Shape(giver, PrimitiveType.Capsule, colour, new Vector3(0f, 1.6f, 0f), Vector3.One * 1.6f);
+        Label(giver, first ? "Giver A" : "Giver B", 4f, 0.5f);
+    }
 
     public void Enemy(Transform enemy) =>
-        Shape(enemy, PrimitiveType.Cube, EnemyCoral, new Vector3(0f, 0.5f, 0f), Vector3.One);
+        Shape(enemy, PrimitiveType.Cube, EnemyCoral, new Vector3(0f, 0.7f, 0f), Vector3.One * 1.4f);
 
-    /// <summary>A smaller capsule than the givers, with a round head on top.</summary>
-    public void Agent(Transform agent)
+    /// <summary>A smaller capsule than the givers, with a round head on top and a caption over it saying what it does.</summary>
+    public void Agent(Transform agent, Player player)
     {
-        Shape(agent, PrimitiveType.Capsule, AgentTeal, new Vector3(0f, 0.6f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
-        Shape(agent, PrimitiveType.Sphere, AgentTeal, new Vector3(0f, 1.55f, 0f), Vector3.One * 0.7f);
+        Shape(agent, PrimitiveType.Capsule, AgentTeal, new Vector3(0f, 0.9f, 0f), new Vector3(1f, 0.9f, 1f));
+        Shape(agent, PrimitiveType.Sphere, AgentTeal, new Vector3(0f, 2.3f, 0f), Vector3.One);
+        var status = Label(null, "", 0f, 0.6f);
+        status.GameObject.AddComponent<AiDemoStatus>().Agent = player;
+    }
+
+    /// <summary>A word floating over a point, facing the camera; under <paramref name="owner"/> when one is given.</summary>
+    private static TextMesh Label(Transform? owner, string text, float height, float size)
+    {
+        var label = new GameObject("Label " + text);
+        if (owner is not null) label.Transform.SetParent(owner, false);
+        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var mesh = label.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.CharacterSize = size;
+        mesh.Color = Color.Hex("#4A3B52");
+        mesh.FaceCamera = true;
+        return mesh;
     }
 
     /// <summary>A camera behind and above the field looking at its middle, a warm key light from the upper left and a cool fill.</summary>
@@ -50,8 +75,14 @@ internal sealed class AiDemoLook
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Sky;
-        camera.FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0f, 30f, -16f);
+        camera.FieldOfView = 50f;
+        // Far enough back that the field's width (and depth) fits whatever the window's shape.
+        var aspect = World.Current.ScreenHeight > 0 ? MathF.Max(0.3f, World.Current.ScreenWidth / (float)World.Current.ScreenHeight) : 0.5625f;
+        var halfTan = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        // The near row (the givers) is some 8 units nearer the camera than the middle, so it needs the extra room.
+        var distance = MathF.Max(FieldHalfWidth / (halfTan * aspect) + 8f, FieldHalfDepth * 1.25f / halfTan);
+        var pitch = 55f * Mathf.Deg2Rad;
+        camera.Transform.Position = lookAt + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
         camera.Transform.LookAt(lookAt);
 
         var light = new GameObject("Directional Light").AddComponent<Light>();

@@ -10,19 +10,19 @@ public static class AiDemoScene
     public const string SceneName = "ai-demo";
 
     private static readonly Vector3 AgentStart = new(0f, 0f, -9f);
-    private static readonly Vector3 Npc1At = new(-7f, 0f, -7f);
-    private static readonly Vector3 Npc2At = new(7f, 0f, -7f);
-    private static readonly Vector3 FieldMiddle = new(0f, 0f, 1f);
+    private static readonly Vector3 Npc1At = new(-5f, 0f, -7f);
+    private static readonly Vector3 Npc2At = new(5f, 0f, -7f);
+    private static readonly Vector3 FieldMiddle = new(0f, 0f, 0f);
 
     /// <summary>Spread over the far half of the field, so the nearest one changes as the agent moves.</summary>
     private static readonly Vector3[] EnemyAt =
     [
-        new(-6f, 0f, 3f),
+        new(-4.5f, 0f, 3f),
         new(-1f, 0f, 8f),
-        new(5f, 0f, 5f),
+        new(4f, 0f, 5f),
         new(1f, 0f, 0f),
-        new(8f, 0f, 10f),
-        new(-8f, 0f, 9f),
+        new(5.5f, 0f, 9.5f),
+        new(-5.5f, 0f, 9f),
     ];
 
     /// <summary>Builds the field into the scene being loaded.</summary>
@@ -43,8 +43,8 @@ public static class AiDemoScene
         }
 
         var agent = Place("Agent", AgentStart);
-        look.Agent(agent);
         var player = agent.GameObject.AddComponent<Player>();
+        look.Agent(agent, player);
         player.TrEnemys = enemys;
         player.TrNpc1 = npc1;
         player.TrNpc2 = npc2;

@@ -10,8 +10,9 @@ internal static class ArchivePath
     internal static string Normalize(string entryName) => entryName.Replace('\\', '/');
 
     /// <summary>
-    /// Maps an entry name to a full path under <paramref name="root"/>. Refuses absolute names, names that start
-    /// with a drive letter and names whose "." and ".." segments lead out of the root.
+    /// Maps an entry name to a full path strictly under <paramref name="root"/>. Refuses absolute names, names that
+    /// start with a drive letter, names that resolve to the root itself or lead out of it, and names that pass
+    /// through a link already on disk under the root (the check is made on the resolved path, not only the text).
     /// </summary>
     internal static bool TryResolve(string root, string entryName, out string fullPath)
     {
@@ -22,9 +23,9 @@ internal static class ArchivePath
         {
             var rootFull = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
             var full = Path.GetFullPath(Path.Combine(rootFull, name));
-            var inside = string.Equals(Path.TrimEndingDirectorySeparator(full), rootFull, PathComparison)
-                || full.StartsWith(rootFull + Path.DirectorySeparatorChar, PathComparison);
-            if (!inside) return false;
+            if (!full.StartsWith(rootFull + Path.DirectorySeparatorChar, PathComparison)) return false;
+            if (Path.TrimEndingDirectorySeparator(full).Length == rootFull.Length) return false;
+            if (PassesThroughLink(rootFull, Path.TrimEndingDirectorySeparator(full))) return false;
             fullPath = full;
             return true;
         }
@@ -49,6 +50,18 @@ internal static class ArchivePath
     /// <summary>The forward-slash name of <paramref name="path"/> relative to <paramref name="root"/>.</summary>
     internal static string Relative(string root, string path) =>
         Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/');
+
+    /// <summary>Whether a folder between <paramref name="root"/> and <paramref name="full"/>, or the entry itself, is a link on disk.</summary>
+    private static bool PassesThroughLink(string root, string full)
+    {
+        var at = full;
+        while (at.Length > root.Length)
+        {
+            if (new FileInfo(at).LinkTarget is not null) return true;
+            at = Path.GetDirectoryName(at) ?? root;
+        }
+        return false;
+    }
 
     private static bool HasDriveLetter(string name) => name.Length >= 2 && name[1] == ':' && char.IsAsciiLetter(name[0]);
 }

@@ -1,16 +1,20 @@
 namespace KtEngine;
 
 /// <summary>File listings of folder trees for the archive helpers.</summary>
+/// <remarks>Links inside the tree (to files or folders) are not listed and not entered: a walk never leaves the folder it was given and never loops.</remarks>
 internal static class FolderWalk
 {
     private static readonly EnumerationOptions AllFiles = new()
     {
         RecurseSubdirectories = true,
         IgnoreInaccessible = true,
-        AttributesToSkip = 0,
+        AttributesToSkip = FileAttributes.ReparsePoint,
     };
 
-    /// <summary>Every file of the tree matching <paramref name="pattern"/>, in ordinal order; a missing folder is logged and gives none.</summary>
+    /// <summary>Whether <paramref name="path"/> is a link (to a file or a folder).</summary>
+    internal static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>Every file of the tree matching <paramref name="pattern"/>, in ordinal order, links left out; a missing folder is logged and gives none.</summary>
     internal static string[] Files(string folder, string pattern = "*")
     {
         try

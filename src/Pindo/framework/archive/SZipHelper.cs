@@ -123,21 +123,31 @@ public static class SZipHelper
         var complete = true;
         try
         {
+            var budget = new UnpackBudget();
             foreach (ZipEntry entry in zip)
             {
-                if (!ArchivePath.TryResolve(targetFolder, entry.Name, out _))
+                if (ZipEntryIo.Refuse(entry, targetFolder, out _))
                 {
-                    ZipEntryIo.LogRefused(entry.Name, targetFolder);
                     complete = false;
                     continue;
                 }
                 var name = ArchivePath.Normalize(entry.Name);
                 var cut = name.LastIndexOf('/');
-                var folder = Path.Combine(targetFolder, cut < 0 ? "" : name[..cut].Replace('.', '$'));
-                Directory.CreateDirectory(folder);
+                // The folder part is written with "$" for ".", so the place is checked as it will be written.
+                var folderPart = cut < 0 ? "" : name[..cut].Replace('.', '$');
                 var fileName = name[(cut + 1)..];
-                if (fileName.Length == 0) continue;
-                complete &= ZipEntryIo.Extract(zip, entry, Path.Combine(folder, fileName), ZipChunkSize);
+                if (fileName.Length == 0)
+                {
+                    if (folderPart.Length > 0 && ArchivePath.TryResolve(targetFolder, folderPart, out var folder)) Directory.CreateDirectory(folder);
+                    continue;
+                }
+                if (!ArchivePath.TryResolve(targetFolder, folderPart.Length == 0 ? fileName : folderPart + "/" + fileName, out var full))
+                {
+                    ZipEntryIo.LogRefused(entry.Name, targetFolder);
+                    complete = false;
+                    continue;
+                }
+                complete &= ZipEntryIo.Extract(zip, entry, full, ZipChunkSize, budget);
             }
         }
         catch (Exception e)

@@ -24,13 +24,15 @@ internal static class ZipEntryIo
     }
 
     /// <summary>
-    /// Writes an entry's content to <paramref name="path"/> in chunks, checking its length and CRC-32; a damaged
-    /// entry is logged and leaves nothing under that path.
+    /// Writes an entry's content to <paramref name="path"/> in chunks, checking its length and CRC-32 and counting
+    /// it against <paramref name="budget"/>; a damaged entry, or one that clashes with what is on disk, is logged
+    /// and leaves nothing under that path. An entry past the budget throws, which ends the whole unpack.
     /// </summary>
-    internal static bool Extract(SharpZipFile zip, ZipEntry entry, string path, int chunkSize)
+    internal static bool Extract(SharpZipFile zip, ZipEntry entry, string path, int chunkSize, UnpackBudget budget)
     {
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.Write(path, output =>
             {
                 using var input = zip.GetInputStream(entry);
@@ -40,6 +42,7 @@ internal static class ZipEntryIo
                 int read;
                 while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
                 {
+                    budget.Spend(read);
                     crc.Update(new ArraySegment<byte>(buffer, 0, read));
                     output.Write(buffer, 0, read);
                     total += read;
@@ -52,12 +55,40 @@ internal static class ZipEntryIo
             });
             return true;
         }
+        catch (InvalidDataException e) when (e.Message == ArchiveLimits.TooLarge().Message)
+        {
+            Log.Error("Stopped unpacking at zip entry " + entry.Name + ": the archive " + e.Message);
+            throw;
+        }
         catch (Exception e)
         {
-            Log.Error("Cannot unpack zip entry " + entry.Name + " to " + path + ": " + e.Message);
+            Log.Warning("Skipped zip entry " + entry.Name + " (" + path + "): " + e.Message);
             return false;
         }
     }
+
+    /// <summary>
+    /// True (with a log line) when an entry must not be unpacked: it would land outside <paramref name="root"/>, on the
+    /// root itself or through a link, or it is a link. Otherwise <paramref name="fullPath"/> is where it goes.
+    /// </summary>
+    internal static bool Refuse(ZipEntry entry, string root, out string fullPath)
+    {
+        if (!ArchivePath.TryResolve(root, entry.Name, out fullPath))
+        {
+            LogRefused(entry.Name, root);
+            return true;
+        }
+        if (IsLinkEntry(entry))
+        {
+            Log.Warning("Skipped zip entry " + entry.Name + ": it is a link");
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the entry was stored from a Unix link (its mode's file type in the upper external attributes).</summary>
+    private static bool IsLinkEntry(ZipEntry entry) =>
+        entry.HostSystem == (int)HostSystemID.Unix && ((entry.ExternalFileAttributes >> 16) & 0xF000) == 0xA000;
 
     /// <summary>Adds a whole file's content as one entry with its length and CRC-32 filled in.</summary>
     internal static void AddFile(ZipOutputStream zip, string entryName, byte[] content, DateTime time)

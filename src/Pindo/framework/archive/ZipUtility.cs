@@ -89,13 +89,13 @@ public class ZipUtility
         }
     }
 
-    /// <summary>Collects the tree below <paramref name="rootPath"/>: each folder's subfolders first, then its own files; empty folders go to <see cref="paths"/>.</summary>
+    /// <summary>Collects the tree below <paramref name="rootPath"/>: each folder's subfolders first, then its own files; empty folders go to <see cref="paths"/>. Links are left out and never entered.</summary>
     public void GetAllDirectories(string rootPath)
     {
-        var folders = Directory.GetDirectories(rootPath);
+        var folders = Array.FindAll(Directory.GetDirectories(rootPath), static f => !FolderWalk.IsLink(f));
         Array.Sort(folders, StringComparer.Ordinal);
         foreach (var folder in folders) GetAllDirectories(folder);
-        var own = Directory.GetFiles(rootPath);
+        var own = Array.FindAll(Directory.GetFiles(rootPath), static f => !FolderWalk.IsLink(f));
         Array.Sort(own, StringComparer.Ordinal);
         files.AddRange(own);
         if (folders.Length == 0 && own.Length == 0) paths.Add(rootPath);
@@ -103,7 +103,8 @@ public class ZipUtility
 
     /// <summary>
     /// Unpacks every file entry under the target folder and returns the paths written. Entries that would land
-    /// outside the folder and damaged entries are logged and skipped; the others are unpacked.
+    /// outside the folder, links, damaged entries and entries that clash with what is on disk are logged and
+    /// skipped; the others are unpacked. Past <see cref="ArchiveLimits.MaxUnpackedBytes"/> the unpack stops.
     /// </summary>
     public List<string> UnZip(string archive, string targetFolder)
     {
@@ -114,17 +115,13 @@ public class ZipUtility
             Directory.CreateDirectory(targetFolder);
             using var zip = ZipEntryIo.Open(archive, null);
             if (zip == null) return written;
+            var budget = new UnpackBudget();
             foreach (ZipEntry entry in zip)
             {
                 var name = ArchivePath.Normalize(entry.Name);
                 if (entry.IsDirectory || name.EndsWith('/')) continue;
-                if (!ArchivePath.TryResolve(targetFolder, name, out var full))
-                {
-                    ZipEntryIo.LogRefused(entry.Name, targetFolder);
-                    continue;
-                }
-                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                if (!ZipEntryIo.Extract(zip, entry, full, UnzipChunkSize)) continue;
+                if (ZipEntryIo.Refuse(entry, targetFolder, out var full)) continue;
+                if (!ZipEntryIo.Extract(zip, entry, full, UnzipChunkSize, budget)) continue;
                 written.Add(targetFolder + name.Replace('/', Path.DirectorySeparatorChar));
             }
         }

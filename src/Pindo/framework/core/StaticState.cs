@@ -6,10 +6,30 @@ internal static class StaticState
 {
     private static readonly Lock Gate = new();
     private static readonly List<Action> Resets = [];
+    private static readonly HashSet<Type> Owners = [];
 
     internal static void Register(Action reset)
     {
-        lock (Gate) Resets.Add(reset);
+        lock (Gate)
+        {
+            Resets.Add(reset);
+            Owners.Add(OwnerOf(reset));
+        }
+    }
+
+    /// <summary>The classes that have registered a reset (generic classes by their definition).</summary>
+    internal static IReadOnlyCollection<Type> RegisteredOwners
+    {
+        get { lock (Gate) return [.. Owners]; }
+    }
+
+    /// <summary>The class whose code made the reset: a lambda's compiler-made holder class counts as the class it sits in.</summary>
+    internal static Type OwnerOf(Action reset)
+    {
+        var type = reset.Method.DeclaringType!;
+        while (type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && type.DeclaringType is not null)
+            type = type.DeclaringType;
+        return type.IsGenericType ? type.GetGenericTypeDefinition() : type;
     }
 
     /// <summary>Runs every registered reset in registration order.</summary>

@@ -17,7 +17,30 @@ public class UiSplashPanel : UiPanel
     /// <summary>Seconds after which the main menu's template is made, once the logo stands still.</summary>
     public const float PreloadTime = 0.6f;
 
+    /// <summary>Seconds between two templates made ahead of their first use, after the main menu's.</summary>
+    public const float WarmStep = 0.1f;
+
     private static readonly Action Preload = static () => SResources.Load<GameObject>(UiMenuPanel.PanelPath);
+
+    /// <summary>
+    /// Templates that are slow to lay out and paint the first time (tens of milliseconds each) and are opened later in
+    /// play: they are made one at a time while the splash stands still, so that no panel hitches on first opening.
+    /// </summary>
+    public static readonly IReadOnlyList<string> WarmPaths =
+    [
+        UiCommonMenuPanel.PanelPath,
+        Pindo.Vaxo.UiPlayPanel.PanelPath,
+        Pindo.Vaxo.UiPlayPanel.ResultPanelPath,
+        Pindo.Vaxo.UiPlayPanel.FuhuoPanelPath,
+        UiNewSkinPanel.PanelPath,
+        UiUnlockSkinPanel.PanelPath,
+        AdManager.NoAdTipsPath,
+        UiSettingPanel.PanelPath,
+        UiPausePanel.PanelPath,
+    ];
+
+    [NonCloned] private int _warmed;
+    [NonCloned] private Action? _warmNext;
 
     /// <summary>The logo label "Lab_Log".</summary>
     public Text? LogLab;
@@ -33,7 +56,17 @@ public class UiSplashPanel : UiPanel
             LogLab.Transform.TweenScale(1f, 0.5f);
         }
         GameObject.Invoke(PreloadTime, Preload);
+        _warmNext = WarmNext;
+        GameObject.Invoke(PreloadTime + WarmStep, _warmNext);
         GameObject.Invoke(ShowTime, OpenMenu);
+    }
+
+    /// <summary>Makes the next template of <see cref="WarmPaths"/> and schedules the one after it while the splash lasts.</summary>
+    private void WarmNext()
+    {
+        if (_warmed >= WarmPaths.Count) return;
+        SResources.Load<GameObject>(WarmPaths[_warmed++]);
+        if (PreloadTime + WarmStep * (_warmed + 1) < ShowTime) GameObject.Invoke(WarmStep, _warmNext!);
     }
 
     private void OpenMenu()

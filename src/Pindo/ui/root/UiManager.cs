@@ -60,6 +60,9 @@ public class UiManager : NodeSingleton<UiManager>
     }
 
     /// <summary>Chooses whether the design width or height is kept for the screen's aspect ratio, computes <see cref="FixedSize"/> and sets the scaler's match.</summary>
+    /// <remarks>The whole design always fits: a screen wider than the design (in aspect) keeps the design height and the canvas grows
+    /// sideways; a narrower one keeps the design width and the canvas grows downwards. So a portrait design keeps its whole height in
+    /// every landscape and square window.</remarks>
     public static void ScreenAdaptive()
     {
         var w = World.Current.ScreenWidth;
@@ -67,21 +70,18 @@ public class UiManager : NodeSingleton<UiManager>
         _adaptedWidth = w;
         _adaptedHeight = h;
         float match;
-        string text;
-        if (w < h)
+        if (_size.X > 0f && _size.Y > 0f && (float)w * _size.Y > (float)h * _size.X)
         {
-            if ((float)h / w > 1.5f) { FixedSize = new Vector2(_size.X, _size.X * h / w); match = 0f; }
-            else { FixedSize = new Vector2(_size.Y * w / h, _size.Y); match = 1f; }
-            text = "Portrait adaptive...:";
+            FixedSize = new Vector2(_size.Y * w / h, _size.Y);
+            match = 1f;
         }
         else
         {
-            if ((float)w / h > 1.5f) { FixedSize = new Vector2(_size.Y * w / h, _size.Y); match = 1f; }
-            else { FixedSize = new Vector2(_size.X, _size.X * h / w); match = 0f; }
-            text = "Landscape adaptive...:";
+            FixedSize = new Vector2(_size.X, _size.X * h / w);
+            match = 0f;
         }
         if (Instance.UiRoot?.UiCanvas?.CanvasScaler is { } scaler) scaler.MatchWidthOrHeight = match;
-        Log.Critical(text + FixedSize);
+        Log.Critical((w < h ? "Portrait adaptive...:" : "Landscape adaptive...:") + FixedSize);
     }
 
     /// <summary>Adapts again when the screen size changed since the last adaptation.</summary>

@@ -119,6 +119,7 @@ public class AiControllerTests
     {
         using var log = new LogCapture();
         var field = new TaskField(1, controller: false, ("A", new Vector3(0f, 0f, 4f)));
+        field.Host.FailOnLoggedError = false;
         var go = hasPlayer ? field.Player.GameObject : new GameObject("Lonely");
         field.Player.TrNpc2 = null;
         var controller = go.AddComponent<AiController>();

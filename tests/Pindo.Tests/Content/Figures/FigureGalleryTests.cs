@@ -12,7 +12,7 @@ public sealed class FigureGalleryTests
     [Fact]
     public void The_gallery_stands_every_skin_on_a_lit_stage_and_plays_through_their_states()
     {
-        var host = new HeadlessHost(3);
+        using var host = new HeadlessHost(3);
         var sink = new CaptureLogSink();
         EngineLog.AddSink(sink);
         try

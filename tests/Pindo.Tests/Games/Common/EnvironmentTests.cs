@@ -24,7 +24,7 @@ public sealed class EnvironmentTests
     public void Set_puts_the_level_themes_textures_on_water_ground_and_every_sky_face(int level, string sky, string down, string water)
     {
         GameEntry.ResetProcessState();
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         foreach (var folder in new[] { "sky", "down", "water" })
             for (var i = 1; i <= 6; i++)
                 host.World.Resources.Register($"Common/Texture/{folder}/{folder}_{i}", new Texture2D(2, 2) { Name = $"{folder}_{i}" });
@@ -42,7 +42,7 @@ public sealed class EnvironmentTests
     public void A_missing_texture_leaves_that_surface_as_it_was()
     {
         GameEntry.ResetProcessState();
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         host.World.Resources.Register("Common/Texture/sky/sky_1", new Texture2D(2, 2) { Name = "sky_1" });
         var env = Build(out var waterR, out _, out var faces);
         env.Set(1);
@@ -54,7 +54,7 @@ public sealed class EnvironmentTests
     public void The_packaged_course_textures_cover_every_theme()
     {
         GameEntry.ResetProcessState();
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Pindo.Content.Vaxo.CourseTextures.Register(host.World.Resources);
         for (var theme = 0; theme < Environment.ThemeCount; theme++)
         {

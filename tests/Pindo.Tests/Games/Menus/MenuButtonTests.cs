@@ -37,8 +37,7 @@ public sealed class MenuButtonTests
     public void Vaxo_start_hides_the_menu_and_the_common_widgets_and_opens_the_play_screen_inside_the_common_panel()
     {
         using var rig = new MenuRig("Vaxo", clips: true);
-        Pindo.Content.UI.Templates.UiTemplates.Register(rig.Game.World.Resources, "Vaxo/UI/UiPlayPanel",
-            static () => Pindo.Content.UI.Templates.Ui.Panel("UiPlayPanel"));
+        Pindo.Content.UI.Panels.Play.PlayPanels.Register(rig.Game.World.Resources);
         var menu = rig.Open();
 
         rig.Click("Btn_Start");
@@ -54,7 +53,7 @@ public sealed class MenuButtonTests
 
     [Theory]
     [MemberData(nameof(WithoutPlayScreen))]
-    public void Start_without_a_play_screen_hides_the_menu_and_logs_one_line(string game)
+    public void Start_without_a_play_screen_leaves_the_menu_as_it_was_and_logs_one_line(string game)
     {
         using var rig = new MenuRig(game);
         var menu = rig.Open();
@@ -62,8 +61,8 @@ public sealed class MenuButtonTests
 
         rig.Click(rig.Menu.StartBtn);
 
-        Assert.Equal(1, rig.Common!.Hides);
-        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.Equal(0, rig.Common!.Hides);
+        Assert.True(menu.GameObject.ActiveSelf);
         Assert.Equal(1, log.Count(UiBaseMenuPanel.NoPlayScreenText));
         Assert.True(log.Contains("[Debug] " + rig.Menu.StartBtn));
         Assert.Single(rig.Common.PanelHelper);

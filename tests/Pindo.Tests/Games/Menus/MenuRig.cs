@@ -28,9 +28,9 @@ internal sealed class StandInCommonPanel : UiPanel
 /// <remarks>Use inside <see cref="GameCollection"/>; dispose to clean up.</remarks>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(string game, bool clips = false)
+    public MenuRig(string game, bool clips = false, Engine.Platform.SystemLanguage language = Engine.Platform.SystemLanguage.English)
     {
-        Game = new GameHarness();
+        Game = new GameHarness(language);
         World.Current = Game.World;
         UiManager.Instance.Init();
         UiManager.SetSize(720f, 1280f);

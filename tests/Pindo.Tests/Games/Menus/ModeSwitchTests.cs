@@ -32,7 +32,7 @@ public sealed class ModeSwitchTests
         rig.Click("Btn_Classic");
 
         AssertMode(rig, 1);
-        Assert.Equal("历史最高分:321", rig.Text("Lab_MaxScore"));
+        Assert.Equal("Best: 321", rig.Text("Lab_MaxScore"));
         Assert.Equal(1, rig.Menu.Record().Mode);
         rig.Menu.Save();
         Assert.Contains("\"Mode\":1", rig.Game.ReadSaved(rig.Menu.FileName));
@@ -56,7 +56,7 @@ public sealed class ModeSwitchTests
     [MemberData(nameof(Switching))]
     public void A_new_record_opens_in_level_mode_and_the_best_score_shows_once_classic_is_chosen(string game)
     {
-        using var rig = new MenuRig(game);
+        using var rig = new MenuRig(game, language: Engine.Platform.SystemLanguage.ChineseSimplified);
         Assert.Equal((0, 1, 2), rig.Menu.Record());
         rig.Menu.SetRecord(98765, 1, 2);
         rig.Open();

@@ -88,5 +88,6 @@ internal sealed class VaxoWorld : IDisposable
         {
             // A folder left in the temp directory is harmless.
         }
+        Host.Dispose();
     }
 }

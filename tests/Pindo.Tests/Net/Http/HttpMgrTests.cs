@@ -10,7 +10,11 @@ public sealed class HttpMgrTests : IDisposable
     private readonly NetLogCapture _log = new();
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
 
     /// <summary>Posts and runs frames until the callback has run.</summary>
     private string? PostAndPump(string url, string? method, string field, string arg)
@@ -64,11 +68,24 @@ public sealed class HttpMgrTests : IDisposable
     [Fact]
     public void An_unreachable_server_logs_sets_IsError_and_still_calls_back()
     {
+        _host.FailOnLoggedError = false;
         var url = $"http://127.0.0.1:{HttpTestServer.FreePort()}/";
 
         Assert.Equal("", PostAndPump(url, "m", "f", "v"));
 
         Assert.True(HttpMgr.IsError);
         Assert.Contains(_log.Matching("HTTP 服务器连接失败:"), l => l.StartsWith("<color=#D40909>", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_response_body_over_the_cap_is_an_error_and_is_not_read_whole()
+    {
+        _host.FailOnLoggedError = false;
+        using var server = new HttpTestServer(200, new string('x', SHttpTransfer.MaxResponseBytes + 1));
+
+        var answer = PostAndPump(server.BaseUrl, null, "data", "x");
+
+        Assert.Equal("", answer);
+        Assert.True(HttpMgr.IsError);
     }
 }

@@ -16,12 +16,23 @@ public sealed class NetMgrTests : IDisposable
         SUdpNetMgr.ReceiveCallBack = _delivered.Add;
     }
 
+    private readonly List<IDisposable> _servers = [];
+
+    /// <summary>A server that closes after the managers have hung up: a server going first resets the connection, which is (rightly) logged as an error.</summary>
+    private T Serve<T>(T server) where T : IDisposable
+    {
+        _servers.Add(server);
+        return server;
+    }
+
     public void Dispose()
     {
         SNetMgr.Disconnect();
         SUdpNetMgr.Disconnect();
         SNetMgr.ReceiveCallBack = null;
         SUdpNetMgr.ReceiveCallBack = null;
+        foreach (var server in _servers) server.Dispose();
+        _host.Dispose();
     }
 
     private void ConnectTcp(TcpFramingServer server)
@@ -34,7 +45,7 @@ public sealed class NetMgrTests : IDisposable
     [Fact]
     public void Frames_sent_through_SNetMgr_come_back_on_the_frames_of_the_game_loop()
     {
-        using var server = new TcpFramingServer();
+        var server = Serve(new TcpFramingServer());
         ConnectTcp(server);
         Assert.Equal("[SNetMgr]", SNetMgr.Instance.GameObject.Name);
 
@@ -49,7 +60,7 @@ public sealed class NetMgrTests : IDisposable
     [Fact]
     public void SetBlockTime_holds_blocked_frames_for_that_much_game_time()
     {
-        using var server = new TcpFramingServer();
+        var server = Serve(new TcpFramingServer());
         ConnectTcp(server);
         var peer = server.NextClient();
         SNetMgr.AddBlockMesg([1001]);
@@ -66,7 +77,7 @@ public sealed class NetMgrTests : IDisposable
     [Fact]
     public void Destroying_the_manager_disconnects_its_socket()
     {
-        using var server = new TcpFramingServer();
+        var server = Serve(new TcpFramingServer());
         ConnectTcp(server);
         var socket = SNetMgr.Instance._SSocket;
 
@@ -78,7 +89,7 @@ public sealed class NetMgrTests : IDisposable
     [Fact]
     public void SUdpNetMgr_keeps_at_most_60_frames_and_pumps_every_frame()
     {
-        using var server = new UdpFramingServer();
+        var server = Serve(new UdpFramingServer());
         Assert.Equal(60, SUdpNetMgr.Instance._SSocket.RecevBufferLimit);
         SUdpNetMgr.SetRecvBufferLimit(2);
         Assert.True(SUdpNetMgr.Connect("127.0.0.1", server.Port));

@@ -54,16 +54,17 @@ public sealed class SSocketTcpTests : IDisposable
     }
 
     [Fact]
-    public void Two_frames_in_one_read_are_both_queued_and_delivered_one_per_pump()
+    public void Frames_waiting_at_a_pump_are_delivered_in_it_up_to_the_budget()
     {
         using var c = new TcpConnection(_server);
-        c.Peer.Send(Frames.Concat(Frames.Of(1), Frames.WithInt(2, 5)));
+        c.Socket.DeliverBudget = 2;
+        c.Peer.Send(Frames.Concat(Frames.Of(1), Frames.WithInt(2, 5), Frames.Of(3)));
 
-        Assert.True(Wait.Until(() => c.Socket.ReceiveCount == 2));
-        c.Socket.Pump();
-        Assert.Single(c.Delivered);
+        Assert.True(Wait.Until(() => c.Socket.ReceiveCount == 3));
         c.Socket.Pump();
         Assert.Equal([1, 2], c.Delivered.Select(p => (int)p.MesgId));
+        c.Socket.Pump();
+        Assert.Equal([1, 2, 3], c.Delivered.Select(p => (int)p.MesgId));
         Assert.Empty(c.Delivered[0].Body);
     }
 
@@ -85,7 +86,7 @@ public sealed class SSocketTcpTests : IDisposable
     }
 
     [Fact]
-    public void Blocked_ids_are_held_while_blocking_and_then_released_one_per_pump()
+    public void Blocked_ids_are_held_while_blocking_and_then_released_at_the_next_pump()
     {
         using var c = new TcpConnection(_server);
         c.Socket.AddBlockMesg([1001]);
@@ -98,10 +99,8 @@ public sealed class SSocketTcpTests : IDisposable
 
         c.Socket.SocketBlocking = false;
         c.Socket.Pump();
-        Assert.Equal([2, 1], c.DeliveredInts);
-        Assert.Single(_log.Matching("剩余阻塞协议数量：1"));
-        c.Socket.Pump();
         Assert.Equal([2, 1, 3], c.DeliveredInts);
+        Assert.Single(_log.Matching("剩余阻塞协议数量：1"));
         Assert.Single(_log.Matching("剩余阻塞协议数量：0"));
     }
 
@@ -210,6 +209,40 @@ public sealed class SSocketTcpTests : IDisposable
         Assert.False(socket.IsConnect());
         Assert.Equal(0, socket.SendCount);
         Assert.Equal(0, socket.ReceiveCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flood_while_the_game_does_not_pump_is_bounded_by_bytes_and_logged_once(bool blocked)
+    {
+        using var c = new TcpConnection(_server);
+        var frame = Frames.Of(8, new byte[1000]);
+        c.Socket.RecevBufferBytes = 10 * frame.Length;
+        if (blocked)
+        {
+            c.Socket.AddBlockMesg([8]);
+            c.Socket.SocketBlocking = true;
+        }
+        c.Peer.Send(Frames.Concat(Enumerable.Repeat(frame, 50).ToArray()));
+
+        Assert.True(Wait.Until(() => c.Socket.CachedBytes == 0 && _log.Count("the oldest are dropped") == 1));
+        Assert.False(Wait.Ever(() => c.Socket.ReceiveCount + c.Socket.BlockedCount > 10));
+        Assert.Equal(10, c.Socket.ReceiveCount + c.Socket.BlockedCount);
+        Assert.True(c.Socket.ReceiveBytesQueued <= c.Socket.RecevBufferBytes);
+        Assert.True(c.Socket.IsConnect());
+    }
+
+    [Fact]
+    public void A_peer_that_stalls_in_the_middle_of_a_frame_is_dropped_after_the_time_out()
+    {
+        using var c = new TcpConnection(_server);
+        c.Socket.FrameReadTimeout = TimeSpan.FromMilliseconds(300);
+        var frame = Frames.WithInt(4, 1);
+        c.Peer.Send(frame, 0, 10, SocketFlags.None);
+
+        Assert.True(Wait.Until(() => !c.Socket.IsConnect()));
+        Assert.Single(_log.Matching("SSocket: a frame begun was not finished within 0.3 s"));
     }
 
     private static SWritePacket CreateFrame(short id, int value)

@@ -88,4 +88,28 @@ public sealed class SSocketUdpTests : IDisposable
         _server.SendToClient(Frames.WithInt(8, 9));
         Assert.True(Wait.Until(() => _delivered.Count == 1, _socket.Pump));
     }
+
+    [Theory]
+    [InlineData("a frame and 3 stray bytes")]
+    [InlineData("half a frame")]
+    [InlineData("a bad length")]
+    public void A_bad_datagram_is_dropped_with_one_line_and_the_frames_around_it_are_kept(string kind)
+    {
+        var frame = Frames.WithInt(8, 2);
+        var bad = kind switch
+        {
+            "a frame and 3 stray bytes" => Frames.Concat(Frames.WithInt(8, 99), [1, 2, 3]),
+            "half a frame" => frame[..(frame.Length / 2)],
+            _ => Frames.Header(5),
+        };
+        _server.SendToClient(Frames.WithInt(8, 1));
+        Assert.True(Wait.Until(() => _socket.ReceiveCount == 1));
+        _server.SendToClient(bad);
+        _server.SendToClient(frame);
+
+        Assert.True(Wait.Until(() => _delivered.Count == 2, _socket.Pump));
+        Assert.Equal([1, 2], _delivered.Select(Frames.BodyInt));
+        Assert.Single(_log.Matching("does not hold whole frames"));
+        Assert.True(_socket.IsConnect());
+    }
 }

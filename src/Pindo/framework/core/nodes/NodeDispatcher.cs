@@ -1,15 +1,33 @@
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace KtEngine;
 
 /// <summary>Forwards the engine callbacks of its object to subscribable events; each event passes the object first.</summary>
 /// <remarks>
 /// Covers every callback the engine reports for an object: enable, disable, destruction, the three per-frame steps, 3D trigger
-/// and collision contacts and the application's pause, focus and quit. Pointer-over-collider, visibility, camera-render, GUI-pass,
-/// character-controller and 2D-contact events join when the engine reports those moments.
+/// and collision contacts, the pointer over the object's colliders, its renderers becoming visible or invisible, the
+/// camera-render moments of a camera on the object and its finished image, and the application's pause, focus and quit.
+/// The engine has no immediate-mode GUI pass, no character controller and no 2D physics, so <c>Ongui</c>,
+/// <c>controllerColliderHit</c>, <c>Trigger2DEnter</c> and <c>TriggerExit2D</c> have nothing to forward and are left out.
 /// </remarks>
-public class NodeDispatcher : Behaviour
+public class NodeDispatcher : Behaviour, IPostProcessor
 {
+    [field: NonCloned] public event Action<GameObject>? MouseEnter;
+    [field: NonCloned] public event Action<GameObject>? MouseOver;
+    [field: NonCloned] public event Action<GameObject>? MouseExit;
+    [field: NonCloned] public event Action<GameObject>? MouseDown;
+    [field: NonCloned] public event Action<GameObject>? MouseUp;
+    [field: NonCloned] public event Action<GameObject>? MouseDrag;
+    [field: NonCloned] public event Action<GameObject>? BecameVisible;
+    [field: NonCloned] public event Action<GameObject>? BecameInvisible;
+    [field: NonCloned] public event Action<GameObject>? PreRender;
+    [field: NonCloned] public event Action<GameObject>? PostRender;
+    [field: NonCloned] public event Action<GameObject>? RenderObject;
+
+    /// <summary>The finished image of the camera on this object, with the destination to write; without subscribers the image is copied through unchanged.</summary>
+    [field: NonCloned] public event Action<GameObject, RenderTexture, RenderTexture>? RenderImage;
+
     [field: NonCloned] public event Action<GameObject>? Enable;
     [field: NonCloned] public event Action<GameObject>? OnFixedUpdate;
     [field: NonCloned] public event Action<GameObject>? Disable;
@@ -26,9 +44,46 @@ public class NodeDispatcher : Behaviour
     [field: NonCloned] public event Action<GameObject, Collision>? CollisionStay;
     [field: NonCloned] public event Action<GameObject, Collision>? CollisionExit;
 
-    protected override void OnEnable() => Enable?.Invoke(GameObject);
+    protected override void OnEnable()
+    {
+        GetComponent<Camera>()?.AddPostProcessor(this);
+        Enable?.Invoke(GameObject);
+    }
 
-    protected override void OnDisable() => Disable?.Invoke(GameObject);
+    protected override void OnDisable()
+    {
+        GetComponent<Camera>()?.RemovePostProcessor(this);
+        Disable?.Invoke(GameObject);
+    }
+
+    protected override void OnMouseEnter() => MouseEnter?.Invoke(GameObject);
+
+    protected override void OnMouseOver() => MouseOver?.Invoke(GameObject);
+
+    protected override void OnMouseExit() => MouseExit?.Invoke(GameObject);
+
+    protected override void OnMouseDown() => MouseDown?.Invoke(GameObject);
+
+    protected override void OnMouseUp() => MouseUp?.Invoke(GameObject);
+
+    protected override void OnMouseDrag() => MouseDrag?.Invoke(GameObject);
+
+    protected override void OnBecameVisible() => BecameVisible?.Invoke(GameObject);
+
+    protected override void OnBecameInvisible() => BecameInvisible?.Invoke(GameObject);
+
+    protected override void OnPreRender() => PreRender?.Invoke(GameObject);
+
+    protected override void OnPostRender() => PostRender?.Invoke(GameObject);
+
+    protected override void OnRenderObject() => RenderObject?.Invoke(GameObject);
+
+    /// <inheritdoc />
+    public void OnRenderImage(RenderTexture source, RenderTexture destination)
+    {
+        if (RenderImage is null) Graphics.Blit(source, destination);
+        else RenderImage(GameObject, source, destination);
+    }
 
     protected override void OnDestroy() => DestroyHanlder?.Invoke(GameObject);
 

@@ -94,13 +94,23 @@ public static class NodeExtend
     public static T AddChildComponent<T>(this GameObject o) where T : Component, new() =>
         CreateLocalEmptyChild(o, typeof(T).Name).AddComponent<T>();
 
-    /// <summary>Puts an object at its parent's origin with no world rotation and unit local scale.</summary>
+    /// <summary>Places a new child: under a UI parent it sits at anchored position 0, and an object that was no UI rectangle becomes one with size delta 0; elsewhere it goes to its parent's origin with no world rotation. The local scale becomes 1 either way.</summary>
+    /// <remarks>A UI template keeps its own size: the game's fixed-size templates (cells, buttons, popups) are placed this way.</remarks>
     public static void TransformAdapter(this GameObject obj)
     {
-        var t = obj.Transform;
-        t.LocalPosition = Vector3.Zero;
-        t.Rotation = Quaternion.Euler(0f, 0f, 0f);
-        t.LocalScale = Vector3.One;
+        if (obj.Transform.Parent is RectTransform)
+        {
+            var wasRect = obj.Transform is RectTransform;
+            var rect = obj.AddRectTransform();
+            rect.AnchoredPosition3D = Vector3.Zero;
+            if (!wasRect) rect.SizeDelta = Vector2.Zero;
+        }
+        else
+        {
+            obj.Transform.LocalPosition = Vector3.Zero;
+            obj.Transform.Rotation = Quaternion.Euler(0f, 0f, 0f);
+        }
+        obj.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>Moves the object to the last place among its siblings (drawn above them).</summary>

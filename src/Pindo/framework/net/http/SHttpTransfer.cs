@@ -9,9 +9,13 @@ internal readonly record struct SHttpResult(string Text, string? Error)
 }
 
 /// <summary>HTTP transfers on a process-wide client; they never throw, a failure comes back as <see cref="SHttpResult.Error"/>.</summary>
+/// <remarks>A response body is read into memory only up to <see cref="MaxResponseBytes"/>; a larger one is an error.</remarks>
 internal static class SHttpTransfer
 {
-    private static readonly HttpClient Client = new();
+    /// <summary>The largest response body read (16 MiB): the server's answers are a few lines of text.</summary>
+    public const int MaxResponseBytes = 16 * 1024 * 1024;
+
+    private static readonly HttpClient Client = new() { MaxResponseContentBufferSize = MaxResponseBytes };
 
     /// <summary>Posts one form field, url-encoded, with a fixed content length; any status counts as a response.</summary>
     public static async Task<SHttpResult> PostForm(string url, string field, string value)

@@ -21,6 +21,8 @@ public class SPacket
     public static long srcid = 0;
     public static long desid = 0;
 
+    static SPacket() => StaticState.Register(static () => srcid = desid = 0);
+
     /// <summary>Whether values are encoded in network byte order (big-endian); both constructors set it.</summary>
     public bool HostToNetwork;
 

@@ -16,9 +16,16 @@ internal sealed class SReceiveLoop(SSocket owner, Socket socket)
         while (true)
         {
             int count;
+            // While a frame is half received, its rest must come within the owner's time-out.
+            using var stall = owner.CachedBytes > 0 ? new CancellationTokenSource(owner.FrameReadTimeout) : null;
             try
             {
-                count = await socket.ReceiveAsync(buffer.AsMemory(), SocketFlags.None).ConfigureAwait(false);
+                count = await socket.ReceiveAsync(buffer.AsMemory(), SocketFlags.None, stall?.Token ?? default).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (stall?.IsCancellationRequested == true)
+            {
+                owner.FrameTimedOut(socket);
+                return;
             }
             catch (Exception e)
             {
@@ -62,7 +69,8 @@ internal sealed class SReceiveLoop(SSocket owner, Socket socket)
                 Log.Debug("SSocket: datagram from an unexpected sender dropped...");
                 continue;
             }
-            if (!owner.ReceiveBytes(buffer.AsSpan(0, count), socket)) return;
+            owner.ReceiveDatagram(buffer.AsSpan(0, count), socket);
+            if (!owner.IsCurrent(socket)) return;
         }
     }
 

@@ -7,17 +7,22 @@ namespace KtEngine;
 
 /// <summary>One client connection to a server over TCP or UDP that exchanges <see cref="SPacket"/> frames.</summary>
 /// <remarks>
-/// Connect and receive completions run on I/O threads: they cut the incoming bytes into frames and queue them.
-/// <see cref="Pump"/> runs on the main thread once a frame: it sends one queued frame and delivers one received
-/// frame (and one blocked frame while blocking is off) to the manager's receive callback.
+/// Connect and receive completions run on I/O threads: they cut the incoming bytes into frames and queue them
+/// (a TCP stream as one run of bytes, each UDP datagram on its own). <see cref="Pump"/> runs on the main thread
+/// once a frame: it sends one queued frame and delivers the frames received before it began (and the blocked
+/// frames while blocking is off), at most <see cref="DeliverBudget"/> of each, to the manager's receive callback.
+/// Both receive queues are bounded by frames and by bytes; past a bound the oldest frames are dropped, which is
+/// logged once a connection. A TCP frame begun and not finished within <see cref="FrameReadTimeout"/> drops the
+/// connection.
 /// </remarks>
 public class SSocket
 {
     private const int TcpReceiveSize = 1024;
 
     private readonly SLockedQueue<SWritePacket> _sendList = new();
-    private readonly SLockedQueue<SReadPacket> _receiveList = new();
-    private readonly SLockedQueue<SReadPacket> _receiveBlockList = new();
+    private readonly SLockedQueue<SReadPacket> _receiveList = new(FrameBytes);
+    private readonly SLockedQueue<SReadPacket> _receiveBlockList = new(FrameBytes);
+    private int _dropsLogged;
 
     // Guarded by itself: filled on the main thread, read by receive completions.
     private readonly List<int> _blockMesgIds = [];
@@ -41,6 +46,15 @@ public class SSocket
 
     /// <summary>The most received frames kept waiting for delivery; the oldest are dropped beyond it.</summary>
     public int RecevBufferLimit = 9999;
+
+    /// <summary>The most bytes of received frames kept waiting in each receive queue; the oldest frames are dropped beyond it.</summary>
+    public long RecevBufferBytes = 8L * 1024 * 1024;
+
+    /// <summary>The most frames of each receive queue delivered in one <see cref="Pump"/>.</summary>
+    public int DeliverBudget = 256;
+
+    /// <summary>How long a TCP frame may take from its first byte to its last before the peer counts as stalled.</summary>
+    public TimeSpan FrameReadTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>Starts a TCP connection; false when the address is empty or cannot be resolved or the attempt cannot start.</summary>
     /// <remarks><paramref name="callBack"/> runs on an I/O thread when the attempt ends; it reads the outcome from <see cref="IsConnect"/>.</remarks>
@@ -169,9 +183,10 @@ public class SSocket
         _sendList.Clear();
         _receiveList.Clear();
         _receiveBlockList.Clear();
+        Interlocked.Exchange(ref _dropsLogged, 0);
     }
 
-    /// <summary>One step of the message pump, on the main thread: sends one frame, then delivers one received and one blocked frame.</summary>
+    /// <summary>One step of the message pump, on the main thread: sends one frame, then delivers the received and blocked frames that were waiting.</summary>
     /// <remarks>Does nothing while not connected. After the server has closed, the frames it sent are still delivered and then the connection is dropped.</remarks>
     public void Pump()
     {
@@ -184,6 +199,8 @@ public class SSocket
     internal int ReceiveCount => _receiveList.Count;
 
     internal int BlockedCount => _receiveBlockList.Count;
+
+    internal long ReceiveBytesQueued => _receiveList.Bytes + _receiveBlockList.Bytes;
 
     internal int SendCount => _sendList.Count;
 
@@ -225,6 +242,37 @@ public class SSocket
 
     internal bool IsCurrent(Socket socket) => ReferenceEquals(socket, _socket);
 
+    /// <summary>Queues the frames of one datagram, which must hold whole frames only; a datagram that does not is dropped whole with one log line.</summary>
+    internal void ReceiveDatagram(ReadOnlySpan<byte> datagram, Socket origin)
+    {
+        if (!ReferenceEquals(origin, _socket)) return;
+        var at = 0;
+        while (at < datagram.Length)
+        {
+            var length = datagram.Length - at < SPacket.PACKET_HEAD ? -1 : BinaryPrimitives.ReadInt32BigEndian(datagram.Slice(at + SPacket.LenOffset, SPacket.PACKET_LEN));
+            if (length < SPacket.PACKET_HEAD || length > SWritePacket.LenLimit || length > datagram.Length - at)
+            {
+                Log.Warning(string.Concat("SSocket: a datagram of ", datagram.Length.ToString(), " bytes does not hold whole frames (at byte ", at.ToString(), "), dropped..."));
+                return;
+            }
+            at += length;
+        }
+        for (at = 0; at < datagram.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(datagram.Slice(at + SPacket.LenOffset, SPacket.PACKET_LEN));
+            QueueFrame(datagram.Slice(at, length));
+            at += length;
+        }
+    }
+
+    /// <summary>Called by the receive loop when a frame begun on <paramref name="origin"/> was not finished in time.</summary>
+    internal void FrameTimedOut(Socket origin)
+    {
+        if (!IsCurrent(origin)) return;
+        Log.Error(string.Concat("SSocket: a frame begun was not finished within ", FrameReadTimeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), " s, connection dropped..."));
+        DropIfCurrent(origin);
+    }
+
     /// <summary>Queues every whole frame at the front of the cache and removes its bytes; returns the first out-of-range length field, if any.</summary>
     private int? CutFrames()
     {
@@ -253,8 +301,11 @@ public class SSocket
         try
         {
             var packet = SReadPacket.FromFrame(frame);
-            if (IsBlocked(packet.MesgId)) _receiveBlockList.Enqueue(packet);
-            else _receiveList.EnqueueBounded(packet, RecevBufferLimit);
+            var queue = IsBlocked(packet.MesgId) ? _receiveBlockList : _receiveList;
+            var dropped = queue.EnqueueBounded(packet, RecevBufferLimit, RecevBufferBytes);
+            if (dropped > 0 && Interlocked.Exchange(ref _dropsLogged, 1) == 0)
+                Log.Warning(string.Concat("SSocket: frames arrive faster than they are delivered; beyond ", RecevBufferLimit.ToString(), " frames or ",
+                    RecevBufferBytes.ToString(), " bytes waiting the oldest are dropped (logged once a connection)..."));
             if (CriticalOn) Log.Critical(string.Format(">>>收到协议【{0}】 -- BodyLen:{1}", packet.MesgId, packet.Body.Length));
         }
         catch (Exception e)
@@ -292,11 +343,18 @@ public class SSocket
     private void DeliveryStep()
     {
         var callBack = _socketType == SSocketType.udp ? SUdpNetMgr.ReceiveCallBack : SNetMgr.ReceiveCallBack;
-        if (_receiveList.TryDequeue(out var packet)) Deliver(callBack, packet);
-        if (SocketBlocking || !_receiveBlockList.TryDequeue(out var blocked, out var remaining)) return;
-        if (CriticalOn) Log.Critical("剩余阻塞协议数量：" + remaining);
-        Deliver(callBack, blocked);
+        // Frames that arrive while these are delivered wait for the next pump.
+        for (var n = Math.Min(_receiveList.Count, DeliverBudget); n > 0 && _receiveList.TryDequeue(out var packet); n--) Deliver(callBack, packet);
+        if (SocketBlocking) return;
+        for (var n = Math.Min(_receiveBlockList.Count, DeliverBudget); n > 0 && _receiveBlockList.TryDequeue(out var blocked, out var remaining); n--)
+        {
+            if (CriticalOn) Log.Critical("剩余阻塞协议数量：" + remaining);
+            Deliver(callBack, blocked);
+            if (SocketBlocking) return;
+        }
     }
+
+    private static int FrameBytes(SReadPacket packet) => Math.Max(packet.PacketLen, SPacket.PACKET_HEAD);
 
     private static void Deliver(Action<SReadPacket>? callBack, SReadPacket packet)
     {

@@ -19,7 +19,14 @@ internal static class GameDataFile
     /// <summary>Paths whose last write failed: the failure is logged once, and again the first success after it.</summary>
     private static readonly HashSet<string> FailingWrites = [];
 
-    static GameDataFile() => StaticState.Register(static () => FailingWrites.Clear());
+    /// <summary>Paths of unreadable files whose copy could not be kept yet: they are not overwritten until it is.</summary>
+    private static readonly HashSet<string> PendingKeeps = [];
+
+    static GameDataFile() => StaticState.Register(static () =>
+    {
+        FailingWrites.Clear();
+        PendingKeeps.Clear();
+    });
 
     /// <summary>Points <paramref name="dataPath"/> at the file in the persistent data folder and reads the record from it; when there is no file, or nothing in it, the new record is written at once.</summary>
     public static void Init<T>(string fileName, out string dataPath, out string jsonData, out T data) where T : class, new()
@@ -27,7 +34,7 @@ internal static class GameDataFile
         dataPath = Path.Combine(Application.PersistentDataPath, fileName);
         data = new T();
         jsonData = "";
-        if (!File.Exists(dataPath))
+        if (!File.Exists(dataPath) && new FileInfo(dataPath).LinkTarget is null)
         {
             Save(dataPath, data, ref jsonData);
             return;
@@ -60,16 +67,11 @@ internal static class GameDataFile
 
     private static string ReadText(string path)
     {
-        try
-        {
-            return File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(Label(path) + ": could not read " + path + ": " + e.Message + "; a new record is used and the file is kept as " + Path.GetFileName(path) + BadSuffix);
-            KeepBadCopy(path, move: true);
-            return "";
-        }
+        var read = SavedFiles.Read(path);
+        if (read.IsReadable) return read.Text;
+        Log.Error(Label(path) + ": could not read " + path + ": " + read.Unreadable + "; a new record is used and the file is kept as " + Path.GetFileName(path) + BadSuffix);
+        KeepBadCopy(path);
+        return "";
     }
 
     private static void Report<T>(RecordRead<T> read, string path)
@@ -90,40 +92,26 @@ internal static class GameDataFile
         if (problem is not null)
         {
             Log.Error(problem);
-            KeepBadCopy(path, move: false);
+            KeepBadCopy(path);
         }
         else if (read.IsBlank) Log.Warning($"{label}: {file} is empty; a new record is used");
         else if (read.AbsentKeys.Count > 0) Log.Warning($"{label}: {file} lacks the keys {string.Join(", ", read.AbsentKeys)}; they take their defaults");
     }
 
-    /// <summary>Keeps the file as "&lt;name&gt;.bad" before it is rewritten: a copy, or when it cannot be copied (or <paramref name="move"/> is set), the file itself.</summary>
-    internal static void KeepBadCopy(string path, bool move)
+    /// <summary>Keeps the file as "&lt;name&gt;.bad" before it is rewritten; until that works the file is not rewritten.</summary>
+    private static void KeepBadCopy(string path)
     {
-        var bad = path + BadSuffix;
-        if (!move)
-        {
-            try
-            {
-                File.Copy(path, bad, overwrite: true);
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Fall through: a file that cannot be copied may still be moved aside.
-            }
-        }
-        try
-        {
-            File.Move(path, bad, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(Label(path) + ": could not keep " + path + " as " + bad + ": " + e.Message);
-        }
+        if (!SavedFiles.KeepBadCopy(path)) PendingKeeps.Add(path);
     }
 
     private static void Write(string path, string text)
     {
+        if (PendingKeeps.Contains(path))
+        {
+            if (!SavedFiles.KeepBadCopy(path, logFailure: false)) return;
+            PendingKeeps.Remove(path);
+            Log.Info(Label(path) + ": the unreadable file is kept as " + Path.GetFileName(path) + BadSuffix);
+        }
         var bytes = Encoding.UTF8.GetBytes(text);
         try
         {

@@ -110,8 +110,8 @@ public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where 
         _granting = true;
         CoinAnimObj?.SetActive(true);
         SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin += Coin * adCnt;
-        CurLevel += 1;
+        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
+        CurLevel = Counts.Add(CurLevel, 1);
         CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }

@@ -46,7 +46,7 @@ public class UiFailPanel : UiEndPanel
     {
         if (_ended || !IsAlive(this)) return;
         _ended = true;
-        CommonData.UserData.Level += 1;
+        CommonData.UserData.Level = Counts.Add(CommonData.UserData.Level, 1);
         EndPanels.MainMenu()?.Show();
         EndPanels.CloseWithParent(this);
     }

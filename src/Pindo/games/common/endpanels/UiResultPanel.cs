@@ -66,8 +66,8 @@ public class UiResultPanel : UiEndPanel
         CoinAnimObj?.SetActive(true);
         SSoundManager.PlayOnce(ClipsManager.CoinClip);
         var user = CommonData.UserData;
-        user.Coin += Coin * adCnt;
-        user.Level += 1;
+        user.Coin = Counts.Add(user.Coin, Coin * adCnt);
+        user.Level = Counts.Add(user.Level, 1);
         CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }

@@ -37,7 +37,7 @@ public class UiStepPanel : UiEndPanel
     public void SkipAdDone()
     {
         if (!IsAlive(this) || _ended) return;
-        CommonData.UserData.Level += 1;
+        CommonData.UserData.Level = Counts.Add(CommonData.UserData.Level, 1);
         Return(interstitial: true);
     }
 

@@ -72,7 +72,7 @@ public abstract class UiBaseMenuPanel : UiPanel
         else if (name == StartBtnName) StartGame();
     }
 
-    /// <summary>Hides the common menu panel's widgets and this panel and opens the play screen under the common menu panel.</summary>
+    /// <summary>Opens the play screen under the common menu panel, then hides the common menu panel's widgets and this panel; when no play screen opens, the menu stays as it was.</summary>
     private void StartGame()
     {
         if (!IsAlive(ParentPanel))
@@ -81,10 +81,10 @@ public abstract class UiBaseMenuPanel : UiPanel
             return;
         }
         var parent = ParentPanel!;
-        parent.Hide();
-        Hide();
         var play = OpenPlayPanel(parent);
         if (play is null) return;
+        parent.Hide();
+        Hide();
         play.Show();
         OnPlayShown(play);
     }

@@ -13,8 +13,14 @@ public abstract class UiModeMenuPanel : UiBaseMenuPanel
     /// <summary>The level mode: numbered levels.</summary>
     public const int LevelMode = 2;
 
-    /// <summary>The text before the best score.</summary>
+    /// <summary>The text before the best score on a Chinese system.</summary>
     public const string MaxScoreText = "历史最高分:";
+
+    /// <summary>The text before the best score elsewhere.</summary>
+    public const string MaxScoreTextEn = "Best: ";
+
+    /// <summary>The text before the best score in the player's language.</summary>
+    public static string MaxScoreCaption => MulLanguage.GetStr(MaxScoreText, MaxScoreTextEn);
 
     /// <summary>The button "Btn_Level" (switch to level mode), visible in classic mode.</summary>
     public GameObject? ChuanguanBtnObj;
@@ -80,7 +86,7 @@ public abstract class UiModeMenuPanel : UiBaseMenuPanel
 
     protected override void ShowRecord()
     {
-        if (MaxScoreLab is not null) MaxScoreLab.Content = MaxScoreText + MaxScore.ToString(CultureInfo.InvariantCulture);
+        if (MaxScoreLab is not null) MaxScoreLab.Content = MaxScoreCaption + MaxScore.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnButton(string name)

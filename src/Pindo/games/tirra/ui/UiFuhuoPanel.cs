@@ -1,3 +1,5 @@
+using KtEngine;
+
 namespace Pindo.Tirra;
 
 /// <summary>Tirra's revive panel, opened over the play screen when the runner dies: revive with 20 tiles or skip the level for a reward video, or give up.</summary>
@@ -13,7 +15,7 @@ public class UiFuhuoPanel : UiBaseFuhuoPanel<UiMenuPanel>
         set => LocalDataCore.Data.MaxScore = value;
     }
 
-    protected override void NextLevel() => LocalDataCore.Data.CurLevel += 1;
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
 
     protected override void Revive() => SceneTools.FuhuoHandler();
 

@@ -55,7 +55,7 @@ internal sealed class BotRunFlow : IDisposable
     private void NextLevel()
     {
         LevelsWon++;
-        LocalDataCore.Data.CurLevel += 1;
+        LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
         SceneTools.ResetHandler();
         SceneTools.SetMenuCamera();
         LocalDataCore.GameOver = false;

@@ -1,3 +1,5 @@
+using KtEngine;
+
 namespace Pindo.Vaxo;
 
 /// <summary>Vaxo's revive panel, opened over the play screen when the figure dies: revive on its box or (in level mode) skip the level for a reward video, or give up.</summary>
@@ -13,7 +15,7 @@ public class UiFuhuoPanel : UiBaseFuhuoPanel<UiMenuPanel>
         set => LocalDataCore.Data.MaxScore = value;
     }
 
-    protected override void NextLevel() => LocalDataCore.Data.CurLevel += 1;
+    protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
 
     protected override void Revive() => SceneTools.Player?.FuhuoHandler();
 

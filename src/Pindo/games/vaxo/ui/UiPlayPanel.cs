@@ -67,7 +67,8 @@ public class UiPlayPanel : UiBasePlayPanel
         }
         var data = LocalDataCore.Data;
         TrProgress?.SetActive(data.Mode == 2);
-        if (ProgressImg is not null) ProgressImg.FillAmount = SceneTools.GetPregress();
+        // The bar fills with landings: before the first one it is empty, though the box ahead is already counted.
+        if (ProgressImg is not null) ProgressImg.FillAmount = 0f;
         if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
         // The badge at the end of the bar, when the layout has one, shows the level that follows.
         if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)

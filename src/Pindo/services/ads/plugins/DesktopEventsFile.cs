@@ -6,10 +6,14 @@ namespace KtEngine;
 
 /// <summary>The desktop's stand-in for the analytics plug-in: appends each event as one JSON line to "events.log" in the persistent data folder.</summary>
 /// <remarks>A line is {"Time":"2026-01-01T12:00:00.000","Key":"Play1"}, with "Value" or "Map" after the key when the event has them.
-/// The time is the world's wall clock. A failed write is logged once per run of failures and the event is dropped.</remarks>
+/// The time is the world's wall clock. A failed write is logged once per run of failures and the event is dropped. The file is
+/// kept under <see cref="MaxBytes"/>: past it, it becomes "events.log.1" (replacing the older one) and a new file starts.</remarks>
 public sealed class DesktopEventsFile : IUmPlugin
 {
     public const string FileName = "events.log";
+
+    /// <summary>The size past which the file is rotated (1 MiB: some ten thousand events).</summary>
+    public const long MaxBytes = 1024 * 1024;
 
     private bool _failing;
 
@@ -49,6 +53,8 @@ public sealed class DesktopEventsFile : IUmPlugin
         try
         {
             Directory.CreateDirectory(folder);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length >= MaxBytes) File.Move(path, path + ".1", overwrite: true);
             File.AppendAllText(path, Line(world.Clock.Now, key, value, map));
             if (!_failing) return;
             _failing = false;

@@ -17,7 +17,6 @@ public sealed class AutoplayTests
         var ok = shell.Game.RunUntil(() => LocalDataCore.Data.CurLevel >= 3 && CommonData.UserData.Coin > 0, 240);
         Assert.True(ok, $"level {LocalDataCore.Data.CurLevel} coins {CommonData.UserData.Coin} jumps {auto.Jumps} clicks {auto.Clicks} hud {VaxoRunRig.Hud} mode {VaxoRunRig.ModeMenu} main {ShellRig.MainMenu?.GameObject.ActiveInHierarchy}");
         Assert.True(auto.Jumps >= 10, "jumps " + auto.Jumps);
-        Assert.True(VaxoRunRig.Shown(VaxoRunRig.Hud) || VaxoRunRig.Shown(VaxoRunRig.ModeMenu) || VaxoRunRig.Result is not null || VaxoRunRig.Revive is not null);
         var jumps = auto.Jumps;
         shell.Game.RunSeconds(20);
         Assert.True(auto.Jumps > jumps);

@@ -68,7 +68,7 @@ internal static class ModeMenuLayout
     }
 
     private static UiNode BestScore(MenuLook look) =>
-        Ui.Label("Lab_MaxScore", UiModeMenuPanel.MaxScoreText + "0", 60, UiPalette.Ink).At(0f, 14f).Size(620f, 96f).Child(
+        Ui.Label("Lab_MaxScore", UiModeMenuPanel.MaxScoreCaption + "0", 60, UiPalette.Ink).At(0f, 14f).Size(620f, 96f).Child(
             Ui.Image("Underline", UiArt.Track, UiPalette.Lighter(look.Accent, 0.45f), raycast: false).Anchor(0.5f, 0f).At(0f, -26f).Size(240f, 14f));
 
     // The start button in the middle, the skin shop on its left and, for Quenn, the tofu shop on its right.

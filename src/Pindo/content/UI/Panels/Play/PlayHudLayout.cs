@@ -16,20 +16,14 @@ internal static class PlayHudLayout
     public static UiNode Build() => Ui.Panel("UiPlayPanel").Child(
         Ui.Image("OperateImg", null, Color.Clear).Stretch(),
         Progress(),
-        Ui.Label("ScoreShadow", "0", ScoreSize, Color.Hex("#5B4434").WithAlpha(0.28f)).Anchor(0.5f, 1f).At(0f, -236f).Size(600f, 150f),
-        Ui.Label("ScoreLab", "0", ScoreSize, Color.White).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
+        PlayKit.RimmedNumber("Score", "ScoreLab", "0", ScoreSize, Color.White, Color.Hex("#5B4434").WithAlpha(0.55f)).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
         Hint(),
         Ui.Node("FlowRoot").Stretch().Pivot(0f, 0f).Child(
             Ui.Node("FlowTxt").Size(10f, 10f).Hidden().Child(
                 Ui.Node("Move").Size(10f, 10f).Child(
                     Ui.Label("Shadow", "+", 64, Color.Hex("#5B4434").WithAlpha(0.3f), TextAnchor.MiddleRight).At(-56f, 106f).Size(100f, 90f),
                     Ui.Label("Plus", "+", 64, UiPalette.Gold, TextAnchor.MiddleRight).At(-56f, 110f).Size(100f, 90f),
-                    Ui.Label("ScoreLab", "2", 76, UiPalette.Gold, TextAnchor.MiddleLeft).At(46f, 110f).Size(110f, 90f)))))
-        .Wire(go =>
-        {
-            var shadow = go.Transform.Find("ScoreShadow")!.GameObject.AddComponent<LabelShadow>();
-            shadow.Source = go.Transform.Find("ScoreLab")!.GameObject.GetComponent<Text>();
-        });
+                    Ui.Label("ScoreLab", "2", 76, UiPalette.Gold, TextAnchor.MiddleLeft).At(46f, 110f).Size(110f, 90f)))));
 
     // The bar "TrProgress": the level badge "CurLevelLab" on the left, the next level's badge on the right.
     private static UiNode Progress() =>

@@ -23,6 +23,25 @@ internal static class PlayKit
             Ui.Image("Ribbon", RibbonArt.For(MenuLook.Vaxo), raycast: false).Anchor(0.5f, 1f).At(0f, 46f).Size(480f, 116f).Child(
                 Caption("Title", title, 42, Color.White).Stretch(34f, 22f, 34f, 8f)));
 
+    /// <summary>
+    /// A big number that reads over any sky or ground: a node holding a dark rim of eight copies and, last, the label
+    /// <paramref name="label"/> itself. The copies follow the label's text; find the label by its name as before.
+    /// </summary>
+    public static UiNode RimmedNumber(string name, string label, string text, int size, Color face, Color rim, float rimWidth = 5f)
+    {
+        var node = Ui.Node(name);
+        for (var k = 0; k < 8; k++)
+        {
+            var angle = k * MathF.PI / 4f;
+            node.Child(Ui.Label("Rim" + k, text, size, rim).Stretch().At(MathF.Cos(angle) * rimWidth, MathF.Sin(angle) * rimWidth - rimWidth * 0.4f));
+        }
+        return node.Child(Ui.Label(label, text, size, face).Stretch()).Wire(go =>
+        {
+            var source = go.Transform.Find(label)!.GameObject.GetComponent<Text>();
+            for (var k = 0; k < 8; k++) go.Transform.Find("Rim" + k)!.GameObject.AddComponent<LabelShadow>().Source = source;
+        });
+    }
+
     /// <summary>A big button with the video icon and a caption: its reward comes after a video.</summary>
     public static UiNode VideoButton(string name, (string Zh, string En) text, ButtonSkin skin, float width = 440f, float height = 120f) =>
         Ui.Button(name, null, skin).Size(width, height).Child(

@@ -15,6 +15,7 @@ public static class ShellPanels
         (UiCommonMenuPanel.PanelPath, CommonMenuLayout.Build),
         (UiSettingPanel.PanelPath, SettingLayout.Build),
         (Pindo.UI.UiExitTipsPanel.PanelPath, ExitTipsLayout.Build),
+        (UiPausePanel.PanelPath, PauseLayout.Build),
     ];
 
     public static void Register(ResourceRegistry resources)
