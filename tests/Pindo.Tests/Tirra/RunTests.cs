@@ -184,6 +184,7 @@ public sealed class RunTests
     [Fact]
     public void Levels_up_to_10_play_their_own_map_and_later_ones_maps_2_to_10()
     {
+        using var w = new TirraWorld();
         Assert.Equal(10, SceneTools.MapFor(10));
         Assert.Equal(1, SceneTools.MapFor(1));
         var drawn = Enumerable.Range(0, 400).Select(_ => SceneTools.MapFor(11)).ToHashSet();
