@@ -93,11 +93,11 @@ public sealed class PanelTests
         Assert.Contains("\"CurLevel\":", shell.Game.ReadSaved("TirraLocalDataCore.json"));
     }
 
-    private static UiPlayPanel? Hud => ShellRig.CommonMenu?.GetChildPanel<UiPlayPanel>();
+    internal static UiPlayPanel? Hud => ShellRig.CommonMenu?.GetChildPanel<UiPlayPanel>();
 
-    private static Pindo.Tirra.UiResultPanel? Result => ShellRig.CommonMenu?.GetChildPanel<Pindo.Tirra.UiResultPanel>();
+    internal static Pindo.Tirra.UiResultPanel? Result => ShellRig.CommonMenu?.GetChildPanel<Pindo.Tirra.UiResultPanel>();
 
-    private static ShellRig Open(int level, int specialSkins = 1)
+    internal static ShellRig Open(int level, int specialSkins = 1, Action<GameHarness>? beforeBoot = null)
     {
         var shell = new ShellRig(beforeBoot: game =>
         {
@@ -105,6 +105,7 @@ public sealed class PanelTests
                 "{{\"MaxScore\":0,\"CurLevel\":{0},\"Mode\":2,\"CurTofu\":1,\"TofuList\":[1]}}", level));
             var skins = string.Join(",", Enumerable.Range(1, specialSkins));
             game.WriteSaved(GameHarness.ProfileFile, GameHarness.NewProfileText.Replace("\"TeshuSkinList\":[1]", "\"TeshuSkinList\":[" + skins + "]", StringComparison.Ordinal));
+            beforeBoot?.Invoke(game);
         });
         shell.ToMainMenu();
         shell.StartGame(5);
@@ -115,7 +116,7 @@ public sealed class PanelTests
         return shell;
     }
 
-    private static void Drag(UiPlayPanel hud, float dx) =>
+    internal static void Drag(UiPlayPanel hud, float dx) =>
         ExecuteEvents.Execute(hud.OperateImg!.GameObject, new PointerEventData(EventSystem.Current!) { Delta = new Vector2(dx, 0f) }, ExecuteEvents.DragHandler);
 
     private static void Tap(UiPlayPanel hud) =>
