@@ -222,20 +222,21 @@ internal static class MapBuilder
             var colour = ZoneColours[n - 1];
             var centre = end + (from + to) * 0.5f;
             decor.Add(VaxoKit.Cube, kit.Lit(colour), new Vector3(0f, 0.005f, centre), new Vector3(RoadHalfWidth * 2f + 0.6f, 0.01f, depth - 0.04f), default, shadows: false);
-            // The number on a sign at the lane's side, left and right in turn, turned to the camera.
+            // The number on a sign at the lane's side: left and right in turn, low and high in turn on each side, turned to the camera.
             var side = n % 2 == 1 ? -1f : 1f;
+            var height = (n - 1) / 2 % 2 == 0 ? 1.05f : 1.8f;
             var sign = PropBuilder.Child(zone, "Sign");
-            var signX = side * (RoadHalfWidth + 0.75f);
+            var signX = side * (RoadHalfWidth + 0.7f);
             sign.LocalPosition = new Vector3(signX, 0f, 0f);
-            decor.Add(kit.Drum(0.05f, 0.9f, 0.02f), kit.Lit(White), new Vector3(signX, 0f, centre), Vector3.One);
-            decor.Add(kit.Drum(0.42f, 0.08f, 0.03f, 0.02f), kit.Lit(colour), new Vector3(signX, 1.25f, centre), Vector3.One, new Vector3(90f, 0f, 0f));
+            decor.Add(kit.Drum(0.045f, height - 0.3f, 0.02f), kit.Lit(White), new Vector3(signX, 0f, centre), Vector3.One);
+            decor.Add(kit.Drum(0.36f, 0.08f, 0.03f, 0.02f), kit.Lit(colour), new Vector3(signX, height, centre), Vector3.One, new Vector3(90f, 0f, 0f));
             var label = PropBuilder.Child(sign, "Number");
             var text = label.GameObject.AddComponent<TextMesh>();
             text.Text = n.ToString(CultureInfo.InvariantCulture);
-            text.CharacterSize = 0.5f;
+            text.CharacterSize = 0.42f;
             text.Color = Ink;
             text.FaceCamera = true;
-            label.LocalPosition = new Vector3(0f, 1.25f, -0.1f);
+            label.LocalPosition = new Vector3(0f, height, -0.1f);
             var active = PropBuilder.Child(zone, "ActiveImg");
             new PropBuilder(kit, active).Part("lit", VaxoKit.Cube, kit.Unlit(Color.Lerp(colour, White, 0.55f)), new Vector3(0f, 0.012f, 0f), new Vector3(RoadHalfWidth * 2f + 0.6f, 0.012f, depth - 0.04f), default, shadows: false);
             active.GameObject.SetActive(false);

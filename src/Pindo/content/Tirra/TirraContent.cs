@@ -17,6 +17,7 @@ public static class TirraContent
         resources.Register(Prefix + "prop2", () => TirraTemplates.Tile(kit, "prop2", studs: true));
         foreach (var map in MapTable.All)
             resources.Register(Pindo.Tirra.SceneTools.MapPath(map.Number), () => MapBuilder.Build(kit, map));
+        resources.Register(Pindo.Tirra.ThrownTile.LandPuffPath, () => EffectTemplates.Land(kit));
         TirraPanels.Register(resources);
     }
 }

@@ -2,6 +2,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Timing;
 using Engine.Tweens;
+using KtEngine;
 
 namespace Pindo.Tirra;
 
@@ -14,6 +15,9 @@ namespace Pindo.Tirra;
 /// </remarks>
 public sealed class ThrownTile : Behaviour
 {
+    /// <summary>The puff of dust where a tile comes down.</summary>
+    public const string LandPuffPath = "Tirra/Effects/Land";
+
     /// <summary>How far above a tile's lowest edge the look for the ground starts.</summary>
     private const float LookFrom = 0.5f;
 
@@ -53,6 +57,12 @@ public sealed class ThrownTile : Behaviour
         t.Position += lastMove;
         t.Rotation = Quaternion.Identity;
         t.Position -= new Vector3(0f, ThrowReach.LowestBelowCentre() - ThrowReach.TileSize.Y * 0.5f, 0f);
+        if (SResources.Load<GameObject>(LandPuffPath) is { } puff && t.Parent is { } map)
+        {
+            var copy = EngineObject.Instantiate(puff, map);
+            copy.Transform.Position = t.Position;
+            Destroy(copy, 1f);
+        }
         if (t.ChildCount == 0) return;
         var model = t.GetChild(0);
         model.LocalScale = new Vector3(1.18f, 0.7f, 1.18f);
