@@ -13,18 +13,14 @@ namespace Pindo.Tirra;
 /// time through the ×5 video) and answers the skin popups. Pointer events go to the touch area and the buttons
 /// themselves, so it works in a window (whatever the mouse does) and headless alike.
 /// </remarks>
-public sealed class TirraAutoplay : Behaviour
+public sealed class TirraAutoplay : AttractMode
 {
-    /// <summary>Seconds between two clicks on menus and panels, so that each screen can be seen.</summary>
-    public float ClickPause = 0.8f;
     /// <summary>The drag's sideways movement per frame, in screen pixels.</summary>
     public const float DragPixels = 12f;
 
-    [NonCloned] private float _wait;
     [NonCloned] private UiPlayPanel? _hud;
     [NonCloned] private GameObject? _touch;
     [NonCloned] private readonly LaneSteer _steer = new();
-    [NonCloned] private readonly PanelClicker _clicker = new();
 
     /// <summary>Drag events sent to the play screen so far.</summary>
     public int Drags { get; private set; }
@@ -32,58 +28,39 @@ public sealed class TirraAutoplay : Behaviour
     /// <summary>Taps made on the gauge so far.</summary>
     public int Taps { get; private set; }
 
-    /// <summary>Clicks made on menus and panels so far.</summary>
-    public int Clicks => _clicker.Clicks;
-
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
-    public static TirraAutoplay Install(World world)
-    {
-        World.Current = world;
-        var go = new GameObject("[TirraAutoplay]");
-        DontDestroyOnLoad(go);
-        return go.AddComponent<TirraAutoplay>();
-    }
+    public static TirraAutoplay Install(World world) => Install<TirraAutoplay>(world, "[TirraAutoplay]");
 
-    protected override void Update()
-    {
-        if (IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid())
-        {
-            Play();
-            return;
-        }
-        _hud = null;
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0f) return;
-        _wait = ClickPause;
-        Answer();
-    }
+    protected override bool Playing => IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid();
+
+    protected override void LeftPlay() => _hud = null;
 
     // Steers by dragging; the first drag starts the run. In the sprint it taps.
-    private void Play()
+    protected override void Play()
     {
         var player = SceneTools.MPlayer;
         if (_touch is null || !IsAlive(player) || LocalDataCore.GameOver) return;
         var dir = LocalDataCore.GameStart ? _steer.Steer(player!) : 1;
         if (dir != 0 || !LocalDataCore.GameStart)
         {
-            if (_clicker.Pointer is not { } pointer) return;
+            if (Clicker.Pointer is not { } pointer) return;
             pointer.Delta = new Vector2(dir * DragPixels, 0f);
-            _clicker.Send(_touch, ExecuteEvents.DragHandler);
+            Clicker.Send(_touch, ExecuteEvents.DragHandler);
             Drags++;
         }
         if (_hud!.JiasuObj is { ActiveSelf: true } && _steer.Tap(Time.DeltaTime))
         {
-            _clicker.Send(_touch, ExecuteEvents.PointerClickHandler);
+            Clicker.Send(_touch, ExecuteEvents.PointerClickHandler);
             Taps++;
         }
     }
 
     // What is on screen decides the next click, topmost panel first.
-    private void Answer()
+    protected override void Answer()
     {
-        if (_clicker.AnswerSkinPopups()
-            || _clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), true)
-            || _clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
+        if (Clicker.AnswerSkinPopups()
+            || Clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), true)
+            || Clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
         if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
         {
             _hud = hud;
@@ -96,5 +73,5 @@ public sealed class TirraAutoplay : Behaviour
 
     private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
 
-    private bool Click(GameObject panel, string button) => _clicker.Click(panel, button);
+    private bool Click(GameObject panel, string button) => Clicker.Click(panel, button);
 }

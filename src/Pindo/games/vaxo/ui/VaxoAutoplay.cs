@@ -13,10 +13,8 @@ namespace Pindo.Vaxo;
 /// answers the skin popups. Clicks are pointer events sent to the buttons themselves, so they work in a window
 /// (whatever the mouse does) and headless alike.
 /// </remarks>
-public sealed class VaxoAutoplay : Behaviour
+public sealed class VaxoAutoplay : AttractMode
 {
-    /// <summary>Seconds between two clicks on menus and panels, so that each screen can be seen.</summary>
-    public float ClickPause = 0.8f;
     /// <summary>Largest planned error of a jump, in units (uniform either way).</summary>
     public float AimError = 0.3f;
     /// <summary>The chance that a jump is aimed badly enough to miss.</summary>
@@ -24,42 +22,24 @@ public sealed class VaxoAutoplay : Behaviour
     /// <summary>How far a planned miss overshoots, in units.</summary>
     public const float MissDistance = 2.5f;
 
-    [NonCloned] private float _wait;
     [NonCloned] private UiPlayPanel? _hud;
     [NonCloned] private GameObject? _touch;
     [NonCloned] private bool _pressing;
     [NonCloned] private DateTime _releaseAt;
     [NonCloned] private int _jumps;
-    [NonCloned] private readonly PanelClicker _clicker = new();
 
     /// <summary>Jumps released so far.</summary>
     public int Jumps => _jumps;
 
-    /// <summary>Clicks made on menus and panels so far.</summary>
-    public int Clicks => _clicker.Clicks;
-
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
-    public static VaxoAutoplay Install(World world)
-    {
-        World.Current = world;
-        var go = new GameObject("[VaxoAutoplay]");
-        DontDestroyOnLoad(go);
-        return go.AddComponent<VaxoAutoplay>();
-    }
+    public static VaxoAutoplay Install(World world) => Install<VaxoAutoplay>(world, "[VaxoAutoplay]");
 
-    protected override void Update()
+    protected override bool Playing => IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid();
+
+    protected override void LeftPlay()
     {
-        if (IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid())
-        {
-            Play();
-            return;
-        }
         _hud = null;
         _pressing = false;
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0f) return;
-        _wait = ClickPause;
-        Answer();
     }
 
     protected override void OnDisable()
@@ -69,7 +49,7 @@ public sealed class VaxoAutoplay : Behaviour
     }
 
     // Presses the touch area when the figure is ready; releases in the frame nearest the planned press time.
-    private void Play()
+    protected override void Play()
     {
         var player = SceneTools.Player;
         var target = SceneTools.NewBox;
@@ -92,11 +72,11 @@ public sealed class VaxoAutoplay : Behaviour
     }
 
     // What is on screen decides the next click, topmost panel first.
-    private void Answer()
+    protected override void Answer()
     {
-        if (_clicker.AnswerSkinPopups()
-            || _clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), LocalDataCore.Data.Mode == 2)
-            || _clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
+        if (Clicker.AnswerSkinPopups()
+            || Clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), LocalDataCore.Data.Mode == 2)
+            || Clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
         if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
         {
             _hud = hud;
@@ -110,7 +90,7 @@ public sealed class VaxoAutoplay : Behaviour
     // A panel over the play screen (the revive panel) takes the turn.
     private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
 
-    private bool Click(GameObject panel, string button) => _clicker.Click(panel, button);
+    private bool Click(GameObject panel, string button) => Clicker.Click(panel, button);
 
-    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class => _clicker.Send(target, function);
+    private void Send<T>(GameObject target, EventFunction<T, PointerEventData> function) where T : class => Clicker.Send(target, function);
 }
