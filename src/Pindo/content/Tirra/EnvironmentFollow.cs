@@ -13,6 +13,10 @@ public sealed class EnvironmentFollow : Behaviour
     public Transform? Sky;
     /// <summary>How far ahead of the rig the sky stands.</summary>
     public float SkyAhead = 170f;
+    /// <summary>The clouds, which follow smoothly at their own distance.</summary>
+    public Transform? Clouds;
+    /// <summary>How far ahead of the rig the clouds float.</summary>
+    public float CloudsAhead = 120f;
 
     protected override void LateUpdate()
     {
@@ -21,6 +25,11 @@ public sealed class EnvironmentFollow : Behaviour
         var snapped = MathF.Floor(z / Period) * Period;
         var p = Transform.Position;
         if (p.Z != snapped) Transform.Position = new Vector3(p.X, p.Y, snapped);
+        if (Clouds is not null)
+        {
+            var c = Clouds.Position;
+            Clouds.Position = new Vector3(Rig.Position.X * 0.5f, c.Y, z + CloudsAhead);
+        }
         if (Sky is null) return;
         var s = Sky.Position;
         Sky.Position = new Vector3(Rig.Position.X, s.Y, z + SkyAhead);

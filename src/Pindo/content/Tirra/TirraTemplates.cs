@@ -48,6 +48,7 @@ internal static class TirraTemplates
         var follow = env.GameObject.AddComponent<EnvironmentFollow>();
         follow.Rig = rig;
         follow.Sky = sky;
+        follow.Clouds = Clouds(kit, env);
 
         var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
         var light = sun.GameObject.AddComponent<Light>();
@@ -110,6 +111,28 @@ internal static class TirraTemplates
             new CombineInstance(stud, Matrix4x4.TRS(new Vector3(0.2f, size.Y * 0.5f - 0.005f, 0f), Quaternion.Identity, Vector3.One)),
         ]);
         return mesh;
+    }
+
+    // Soft clouds over the horizon, each a few overlapping puffs.
+    private static Transform Clouds(VaxoKit kit, Transform env)
+    {
+        var clouds = PropBuilder.Child(env, "Clouds");
+        clouds.LocalPosition = new Vector3(0f, 0f, 120f);
+        var parts = new PropBuilder(kit, clouds);
+        var white = kit.Unlit(White.WithAlpha(0.92f));
+        (float X, float Y, float S)[] spots = [(-38f, 9f, 1.2f), (-12f, 12.5f, 0.8f), (16f, 10f, 1f), (44f, 13f, 1.3f), (70f, 8.5f, 0.9f), (-66f, 11.5f, 1f)];
+        foreach (var (x, y, size) in spots)
+        {
+            parts.Part("puff", VaxoKit.Sphere, white, new Vector3(x, y, 0f), new Vector3(9f, 4.2f, 3f) * size, default, shadows: false);
+            parts.Part("puff", VaxoKit.Sphere, white, new Vector3(x - 4.5f * size, y - 0.8f * size, -0.5f), new Vector3(6f, 3.2f, 3f) * size, default, shadows: false);
+            parts.Part("puff", VaxoKit.Sphere, white, new Vector3(x + 4.2f * size, y - 0.6f * size, -0.5f), new Vector3(6.5f, 3.4f, 3f) * size, default, shadows: false);
+        }
+        foreach (var r in clouds.GetComponentsInChildren<MeshRenderer>())
+        {
+            r.CastShadows = false;
+            r.ReceiveShadows = false;
+        }
+        return clouds;
     }
 
     private static void Plane(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, Vector2 tiling)
