@@ -124,6 +124,11 @@ public class UiPlayPanel : UiBasePlayPanel
         if (ColorImg is null) return;
         ColorImg.Color = Colors[Math.Clamp((ClickCount - 2) / 2, 0, Colors.Count - 1)];
         ColorImg.FillAmount = ClickCount / (float)MaxClicks;
+        // Every tap gives the gauge a little kick.
+        var gauge = ColorImg.Transform;
+        Tweening.Kill(gauge);
+        gauge.LocalScale = new Vector3(1.06f, 1.25f, 1f);
+        gauge.TweenScale(1f, 0.15f).SetEase(Ease.OutBack);
     }
 
     /// <summary>The progress bar, the sprint panel and the floating texts follow the run; the keys steer and tap.</summary>
