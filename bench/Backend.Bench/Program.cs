@@ -7,6 +7,8 @@ using Engine.Diagnostics;
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Backend.Bench [-- --seconds 10]
 // The game itself (idle main menu, Vaxo played by its bot) at one or more window sizes:
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --game 450x800 --game 1280x1024
+// The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
+//   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 var seconds = 10.0;
 var games = new List<(int W, int H)>();
 for (var i = 0; i + 1 < args.Length; i++)
@@ -26,5 +28,12 @@ if (games.Count > 0)
 }
 EngineLog.AddSink(new ConsoleLogSink());
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+if (args.Contains("effects"))
+{
+    var effects = new EffectsBench(seconds);
+    effects.Run(450, 800);
+    effects.Run(720, 1280);
+    return 0;
+}
 new SceneBench(seconds, started).Run();
 return 0;

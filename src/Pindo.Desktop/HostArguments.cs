@@ -17,7 +17,9 @@ public sealed class HostArguments
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo, tirra)
-          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures)
+          --aa on|off         fast anti-aliasing of the 3D pictures where there is no multisampling (default on)
+          --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo)
+          --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
           --help              show this text
         F12 saves a screenshot into the data folder's Screenshots folder while playing.
         """;
@@ -44,6 +46,10 @@ public sealed class HostArguments
     public string? Scene { get; private set; }
     /// <summary>--autoplay: the game a bot plays from the main menu on.</summary>
     public string? Autoplay { get; private set; }
+    /// <summary>--aa: anti-aliasing of the 3D pictures (on unless "--aa off").</summary>
+    public bool AntiAliasing { get; private set; } = true;
+    /// <summary>--promo: the promotion server's base address.</summary>
+    public string? Promo { get; private set; }
     /// <summary>--help.</summary>
     public bool Help { get; private set; }
 
@@ -74,7 +80,20 @@ public sealed class HostArguments
                     break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
                 case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, tirra)"); break;
+                case "--aa":
+                    switch (Value())
+                    {
+                        case "on": a.AntiAliasing = true; break;
+                        case "off": a.AntiAliasing = false; break;
+                        default: Fail(ref error, "--aa needs on or off"); break;
+                    }
+                    break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
+                case "--promo":
+                    var promo = Value();
+                    if (Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) && (promoUri.Scheme == Uri.UriSchemeHttp || promoUri.Scheme == Uri.UriSchemeHttps)) a.Promo = promo;
+                    else Fail(ref error, "--promo needs an http or https address, e.g. http://127.0.0.1:8080/AdDate/");
+                    break;
                 case "--screenshot": a.Screenshot = Value() ?? Fail(ref error, "--screenshot needs a file"); break;
                 case "--seed":
                     if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) a.Seed = seed;

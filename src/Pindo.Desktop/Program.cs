@@ -82,9 +82,11 @@ namespace Pindo.Desktop
 
         private static void Start(IGameEntry entry, World world, HostArguments a)
         {
+            if (a.Promo is not null) KtEngine.KtAdManager.ServerUrl = a.Promo;
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
             if (a.Autoplay == "tirra") Pindo.Tirra.TirraAutoplay.Install(world);
+            if (a.Promo is not null) PromoSwitch.Install(world);
         }
 
         private static int RunWindow(HostArguments a, IGameEntry entry)
@@ -97,6 +99,7 @@ namespace Pindo.Desktop
                 MaxFrames = a.FrameLimit,
                 ScreenshotPath = a.Screenshot,
                 FixedStep = a.Screenshot is not null,
+                AntiAliasing = a.AntiAliasing,
                 Title = GameEntry.AppName,
                 ScreenshotPrefix = "pindo",
             };
@@ -110,6 +113,7 @@ namespace Pindo.Desktop
             }
             using var host = opened;
             Configure(host.World, a);
+            UrlOpener.Attach(host.World);
             options.ScreenshotFolder = Path.Combine(host.World.Application.PersistentDataPath, "Screenshots");
             Start(entry, host.World, a);
             var ok = host.Run();

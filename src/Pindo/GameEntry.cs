@@ -32,6 +32,7 @@ public static class GameEntry
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
+        Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         TirraContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());

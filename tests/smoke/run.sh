@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Render smoke test: the desktop host draws the demo scene in a real window under Xvfb (software GL) and writes a
-# screenshot at two window sizes, then boots the game to its main menu; a missing, blank or one-colour picture fails.
+# screenshot at two window sizes, reads back pixels of the image effects, then boots the game to its main menu; a
+# missing, blank or one-colour picture fails.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -43,6 +44,10 @@ for size in 450x800 720x1280; do
   fi
   dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 done
+# Pixel checks of the image effects and the anti-aliasing, read back from render textures.
+xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet run -c Release --project tests/Render.Checks 2> "$out/stderr-checks.txt" \
+  || { cat "$out/stderr-checks.txt" >&2; echo "smoke: the render pixel checks failed" >&2; exit 1; }
 # The game itself: boot through the splash to the main menu with a fresh profile, and a saved profile afterwards.
 picture="$out/game-menu.png"
 xvfb-run -a -s "-screen 0 1280x1400x24" \
@@ -52,4 +57,4 @@ xvfb-run -a -s "-screen 0 1280x1400x24" \
 [ -s "$picture" ] || { cat "$out/stderr-game.txt" >&2; echo "smoke: no screenshot of the game" >&2; exit 1; }
 dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 grep -q '"Coin":0' "$out/game/LocalDataMgr.json" || { echo "smoke: the game wrote no profile" >&2; exit 1; }
-echo "smoke: 11 passed, 0 failed"
+echo "smoke: 12 passed, 0 failed"

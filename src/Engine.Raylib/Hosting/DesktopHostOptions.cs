@@ -36,6 +36,9 @@ public sealed class DesktopHostOptions
     /// <summary>Whether to ask for 4× multisampling; not asked where there is no GPU render node (software GL, where it doubles the frame time).</summary>
     public bool Multisampling { get; set; } = true;
 
+    /// <summary>Whether cameras' pictures get fast approximate anti-aliasing where multisampling is not in use (software GL).</summary>
+    public bool AntiAliasing { get; set; }
+
     /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>
     public bool UncappedFrameRate { get; set; }
 

@@ -5,17 +5,19 @@ using NumMatrix = System.Numerics.Matrix4x4;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>The sub-meshes one camera (or the shadow pass) draws, sorted so that equal materials and meshes sit together.</summary>
-/// <remarks>Buffers are kept between frames; a steady frame allocates nothing.</remarks>
+/// <remarks>Buffers are kept between frames; a steady frame allocates nothing. The sort moves 8-byte keys and 4-byte indexes,
+/// never the 100-byte items themselves.</remarks>
 internal sealed class DrawQueue
 {
     private DrawItem[] _items = new DrawItem[256];
     private long[] _keys = new long[256];
+    private int[] _order = new int[256];
 
     /// <summary>Number of items.</summary>
     public int Count { get; private set; }
 
     /// <summary>The item at an index (in sorted order after <see cref="Sort"/>).</summary>
-    public ref DrawItem this[int index] => ref _items[index];
+    public ref DrawItem this[int index] => ref _items[_order[index]];
 
     /// <summary>Empties the queue.</summary>
     public void Clear() => Count = 0;
@@ -27,14 +29,16 @@ internal sealed class DrawQueue
         {
             Array.Resize(ref _items, Count * 2);
             Array.Resize(ref _keys, Count * 2);
+            Array.Resize(ref _order, Count * 2);
         }
         _items[Count] = item;
         _keys[Count] = key;
+        _order[Count] = Count;
         Count++;
     }
 
     /// <summary>Sorts by key.</summary>
-    public void Sort() => Array.Sort(_keys, _items, 0, Count);
+    public void Sort() => Array.Sort(_keys, _order, 0, Count);
 
     /// <summary>The key of an opaque item: queue, material, mesh, shadow switch.</summary>
     public static long OpaqueKey(Material m, int meshKey, bool receive) =>

@@ -8,6 +8,7 @@ using EngineRect = Engine.Mathematics.Rect;
 using NumMatrix = System.Numerics.Matrix4x4;
 using RlRectangle = Raylib_cs.Rectangle;
 using RlShader = Raylib_cs.Shader;
+using RlTexture2D = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib.Rendering;
 
@@ -22,37 +23,77 @@ internal sealed class EffectBlitter : IDisposable
     /// <summary>The frame being drawn (for the texture cache).</summary>
     public long Frame;
 
+    /// <summary>The depth-and-normals texture of the camera being post-processed (id 0: none), bound as "_CameraDepthNormalsTexture".</summary>
+    public RlTexture2D DepthNormals;
+
     /// <summary>Draws a texture over a whole render texture (or the screen when null).</summary>
     public void Blit(Texture source, RenderTexture? destination, EngineMaterial? material, int pass, int screenWidth, int screenHeight)
     {
         int w = destination?.Width ?? screenWidth, h = destination?.Height ?? screenHeight;
         var program = material is null || material.Shader.IsBuiltIn ? null : Program(material.Shader, pass);
         if (destination is not null) BeginTextureMode(_textures.Target(destination, Frame));
+        // Straight copies replace what is there, alpha included. The blend mode is set before the shader's textures:
+        // changing it draws the pending batch, which forgets the texture units bound for the next one.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        BeginBlendMode(BlendMode.Custom);
         if (program is not null)
         {
             BeginShaderMode(program.Shader);
             program.Apply(material!, _textures, Frame);
+            program.BindDepthNormals(DepthNormals.Id != 0 ? DepthNormals : NoDepthNormals());
         }
-        BeginBlendMode(BlendMode.Custom);
-        // Straight copies replace what is there, alpha included.
-        Rlgl.SetBlendFactors(1, 0, 0x8006);
         DrawSource(source, new RlRectangle(0, 0, w, h), material?.Color ?? Mathematics.Color.White);
-        EndBlendMode();
         if (program is not null) EndShaderMode();
+        EndBlendMode();
         if (destination is not null) EndTextureMode();
     }
 
-    /// <summary>Draws the end of a post-processing chain into a camera's target or its part of the screen.</summary>
-    public void Present(RenderTexture image, RenderTexture? target, EngineRect pixelRect, int screenWidth, int screenHeight)
+    /// <summary>Draws the end of a post-processing chain into a camera's target or its part of the screen, through anti-aliasing when given.</summary>
+    public void Present(RenderTexture image, RenderTexture? target, EngineRect pixelRect, int screenWidth, int screenHeight, FxaaProgram? fxaa)
     {
-        if (target is not null)
+        if (target is not null && fxaa is null)
         {
             Blit(image, target, null, 0, screenWidth, screenHeight);
             return;
         }
-        var dest = new RlRectangle(pixelRect.X, screenHeight - pixelRect.Y - pixelRect.Height, pixelRect.Width, pixelRect.Height);
+        if (target is not null)
+        {
+            BeginTextureMode(_textures.Target(target, Frame));
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            BeginBlendMode(BlendMode.Custom);
+        }
+        if (fxaa is not null)
+        {
+            BeginShaderMode(fxaa.Shader);
+            fxaa.SetSource(image.Width, image.Height);
+        }
+        var dest = target is not null
+            ? new RlRectangle(0, 0, target.Width, target.Height)
+            : new RlRectangle(pixelRect.X, screenHeight - pixelRect.Y - pixelRect.Height, pixelRect.Width, pixelRect.Height);
         DrawSource(image, dest, Mathematics.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (fxaa is not null) EndShaderMode();
+        if (target is not null)
+        {
+            EndBlendMode();
+            EndTextureMode();
+        }
+    }
+
+    /// <summary>Reads a render target's pixels back, rows from the bottom up; null when it was never drawn.</summary>
+    public Engine.Rendering.Texture2D? ReadPixels(RenderTexture source)
+    {
+        if (!_textures.HasTarget(source)) return null;
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromTexture(_textures.Target(source, Frame).Texture);
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
+            return new Engine.Rendering.Texture2D(image.Width, image.Height, bytes) { Name = source.Name + " (read back)" };
+        }
+        finally { UnloadImage(image); }
     }
 
     private void DrawSource(Texture source, RlRectangle dest, Mathematics.Color tint)
@@ -81,9 +122,21 @@ internal sealed class EffectBlitter : IDisposable
         return p;
     }
 
+    private RlTexture2D _noDepthNormals;
+
+    // A texel of zeros ("nothing drawn here") for effects that sample the depth-and-normals texture of a camera that has none.
+    private unsafe RlTexture2D NoDepthNormals()
+    {
+        if (_noDepthNormals.Id != 0) return _noDepthNormals;
+        var zeros = stackalloc float[4] { 0f, 0f, 0f, 0f };
+        _noDepthNormals = new RlTexture2D { Id = Rlgl.LoadTexture(zeros, 1, 1, PixelFormat.UncompressedR32G32B32A32, 1), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
+        return _noDepthNormals;
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_noDepthNormals.Id != 0) Rlgl.UnloadTexture(_noDepthNormals.Id);
         foreach (var (_, p) in _programs) if (p is not null) UnloadShader(p.Shader);
         _programs.Clear();
     }
@@ -98,7 +151,7 @@ internal sealed class EffectBlitter : IDisposable
 
         public unsafe void Apply(EngineMaterial m, TextureCache textures, long frame)
         {
-            foreach (var (name, value) in m.Properties)
+            foreach (var (name, value) in m.PropertyTable)
             {
                 var loc = Location(name);
                 if (loc < 0) continue;
@@ -121,6 +174,14 @@ internal sealed class EffectBlitter : IDisposable
                         break;
                 }
             }
+        }
+
+        /// <summary>Binds the camera's depth-and-normals texture when the program samples it.</summary>
+        public void BindDepthNormals(RlTexture2D texture)
+        {
+            if (texture.Id == 0) return;
+            var loc = Location("_CameraDepthNormalsTexture");
+            if (loc >= 0) SetShaderValueTexture(Shader, loc, texture);
         }
 
         private int Location(string name)

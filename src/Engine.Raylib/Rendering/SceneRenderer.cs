@@ -36,6 +36,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private readonly WorldOverlayDrawer _overlay;
     private readonly UiRenderer _ui;
     private readonly EffectBlitter _blitter;
+    private readonly DepthNormalsPass _depthNormals = new();
+    private readonly FxaaProgram _fxaa = new();
     private FrameLighting _lighting;
     private bool _shadowsThisCamera;
     private int _screenWidth, _screenHeight;
@@ -74,6 +76,9 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     /// <summary>Frames rendered so far.</summary>
     public long Frame { get; private set; }
+
+    /// <summary>Whether the pictures of cameras that clear to an opaque background are smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
+    public bool AntiAliasing { get; set; }
 
     /// <summary>Called after everything is drawn and before the frame is shown (for screenshots).</summary>
     public Action? BeforePresent { get; set; }
@@ -122,6 +127,9 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _stats.DrawCalls++;
     }
 
+    /// <inheritdoc />
+    public Engine.Rendering.Texture2D? ReadPixels(RenderTexture source) => _blitter.ReadPixels(source);
+
     private void SortCameras(RenderState state)
     {
         _cameraOrder.Clear();
@@ -140,7 +148,11 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     {
         // Camera hooks: before the camera renders, after the scene is drawn, after the camera has rendered; effects last.
         camera.RaisePreRender();
-        var post = camera.PostProcessors.Count > 0;
+        // Only cameras that paint a whole opaque picture: one that clears just depth draws over the cameras before it,
+        // and one with a see-through background (a model shown in the UI) would get fringes from its clear colour.
+        var antiAliasing = AntiAliasing && _fxaa.IsValid
+            && (camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f));
+        var post = camera.PostProcessors.Count > 0 || antiAliasing;
         var pixel = camera.PixelRect;
         RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
         var target = source ?? camera.TargetTexture;
@@ -152,6 +164,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         var sun = state.SunLight;
         _shadowsThisCamera = _shadow is not null && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
         CollectOpaqueAndBlended(state, camera);
+        // A camera with nothing that casts (the UI camera) renders no shadow pass of its own.
+        if (_casters.Count == 0) _shadowsThisCamera = false;
         if (_shadowsThisCamera && !_shadow!.Fit(camera, sun!.Transform.Rotation, state.ShadowDistance)) _shadowsThisCamera = false;
         if (_shadowsThisCamera) RenderShadowPass(state);
         PrepareLighting(state, camera, sun);
@@ -195,7 +209,24 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         state.World.RaiseRenderObject();
         camera.RaisePostRender();
 
-        if (source is not null) RunPostProcessing(state, camera, source);
+        if (source is null) return;
+        var depthNormals = camera.PostProcessors.Count > 0 && (camera.DepthTextureMode & DepthTextureMode.DepthNormals) != 0 && _depthNormals.IsValid;
+        if (depthNormals) RenderDepthNormals(camera, source.Width, source.Height);
+        _blitter.DepthNormals = depthNormals ? _depthNormals.Texture : default;
+        RunPostProcessing(state, camera, source, antiAliasing ? _fxaa : null);
+        _blitter.DepthNormals = default;
+    }
+
+    private void RenderDepthNormals(Camera camera, int width, int height)
+    {
+        var savedProjection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibSpace.View(camera.WorldToCameraMatrix));
+        _depthNormals.Render(_opaque, camera.WorldToCameraMatrix, width, height, ref _stats.DrawCalls);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(NumMatrix.Identity);
+        Rlgl.Viewport(0, 0, _screenWidth, _screenHeight);
     }
 
     private void Clear(RenderState state, Camera camera, int x, int topY, int w, int h)
@@ -218,11 +249,14 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         }
     }
 
-    private void RunPostProcessing(RenderState state, Camera camera, RenderTexture source)
+    private void RunPostProcessing(RenderState state, Camera camera, RenderTexture source, FxaaProgram? fxaa)
     {
         var current = source;
-        foreach (var effect in camera.PostProcessors)
+        var effects = camera.PostProcessors;
+        // Indexed: walking the read-only list with foreach would box its enumerator every frame.
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             var destination = state.Temporaries.Get(source.Width, source.Height, 0);
             try { effect.OnRenderImage(current, destination); }
             catch (Exception ex) { EngineLog.Error($"Post-processing effect {effect.GetType().Name} failed: {ex.Message}"); Blit(current, destination, null, 0); }
@@ -231,7 +265,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         }
         // The chain's result lands in the camera's target or its part of the screen.
         var pixel = camera.PixelRect;
-        _blitter.Present(current, camera.TargetTexture, pixel, _screenWidth, _screenHeight);
+        _blitter.Present(current, camera.TargetTexture, pixel, _screenWidth, _screenHeight, fxaa);
         _stats.DrawCalls++;
         state.Temporaries.Release(current);
     }
@@ -450,6 +484,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _textures.Dispose();
         _shadow?.Dispose();
         _blitter.Dispose();
+        _depthNormals.Dispose();
+        _fxaa.Dispose();
         foreach (var s in new[] { _lit, _litInstanced, _unlit, _unlitInstanced, _depth, _depthInstanced }) s.Dispose();
     }
 }

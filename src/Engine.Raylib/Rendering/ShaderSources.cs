@@ -78,13 +78,18 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float texel = shadowParams.y;
             float bias = texel * (1.5 + 2.5 * (1.0 - clamp(ndl, 0.0, 1.0)));
-            // Four lookups half a texel apart, each a filtered 2 x 2 comparison: a smooth 3 x 3 texel penumbra.
+            // One filtered 2 x 2 comparison at the point tells fully lit from fully shadowed, which most of the picture is;
+            // only near an edge do four lookups half a texel apart give the smooth 3 x 3 texel penumbra.
             float ref = p.z - bias;
-            float lit = 0.25 * (
-                texture(texture1, vec3(p.xy + vec2(-0.5, -0.5) * texel, ref)) +
-                texture(texture1, vec3(p.xy + vec2(0.5, -0.5) * texel, ref)) +
-                texture(texture1, vec3(p.xy + vec2(-0.5, 0.5) * texel, ref)) +
-                texture(texture1, vec3(p.xy + vec2(0.5, 0.5) * texel, ref)));
+            float lit = texture(texture1, vec3(p.xy, ref));
+            if (lit > 0.0 && lit < 1.0)
+            {
+                lit = 0.25 * (
+                    texture(texture1, vec3(p.xy + vec2(-0.5, -0.5) * texel, ref)) +
+                    texture(texture1, vec3(p.xy + vec2(0.5, -0.5) * texel, ref)) +
+                    texture(texture1, vec3(p.xy + vec2(-0.5, 0.5) * texel, ref)) +
+                    texture(texture1, vec3(p.xy + vec2(0.5, 0.5) * texel, ref)));
+            }
             float dist = distance(fragPosition, viewPos);
             float fade = clamp((dist - shadowParams.z) / max(shadowParams.w - shadowParams.z, 0.001), 0.0, 1.0);
             return mix(1.0 - shadowParams.x * (1.0 - lit), 1.0, fade);

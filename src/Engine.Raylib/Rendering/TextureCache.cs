@@ -45,6 +45,9 @@ internal sealed class TextureCache : IDisposable
         return e.Target;
     }
 
+    /// <summary>Whether a render texture has a GPU target yet.</summary>
+    public bool HasTarget(RenderTexture texture) => _targets.ContainsKey(texture.RenderId);
+
     /// <summary>The GPU texture to sample for any engine texture.</summary>
     public RlTexture2D Sample(Texture texture, long frame) => texture switch
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.Raylib.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -26,6 +27,11 @@ internal sealed class TextDrawer
 
     /// <summary>The atlas page the last glyph came from (no texture before any text).</summary>
     public Raylib_cs.Texture2D LastPage { get; private set; }
+
+    // The per-vertex colours of the text being drawn (unset for outlines and flat text).
+    private UiGradient _gradient;
+    private float _gradientAlpha;
+    private int _screenHeight;
 
     /// <summary>Forgets the last page (at the start of a pass).</summary>
     public void ResetLastPage() => LastPage = default;
@@ -64,7 +70,11 @@ internal sealed class TextDrawer
                     for (var dy = -1; dy <= 1; dy++)
                         if (dx != 0 || dy != 0) DrawLine(line, x + dx * o, y + dy * o, size, lineHeight, outline, c.RichText, forceColor: true);
             }
+            _gradient = c.Gradient;
+            _gradientAlpha = c.Color.A;
+            _screenHeight = screenHeight;
             DrawLine(line, x, y, size, lineHeight, color, c.RichText, forceColor: false);
+            _gradient = default;
             y += lineHeight;
         }
     }
@@ -127,7 +137,8 @@ internal sealed class TextDrawer
                 var dest = scale == 1f
                     ? new RlRectangle(MathF.Round(penX + g.OffsetX), MathF.Round(emTop + g.OffsetY), g.Source.Width, g.Source.Height)
                     : new RlRectangle(penX + g.OffsetX * scale, emTop + g.OffsetY * scale, g.Source.Width * scale, g.Source.Height * scale);
-                DrawTexturePro(g.Page, g.Source, dest, System.Numerics.Vector2.Zero, 0f, current);
+                if (_gradient.IsSet) GradientQuad.Draw(g.Page, g.Source, dest, _gradient, _gradientAlpha, _screenHeight);
+                else DrawTexturePro(g.Page, g.Source, dest, System.Numerics.Vector2.Zero, 0f, current);
             }
             penX += g.Advance * scale;
         }

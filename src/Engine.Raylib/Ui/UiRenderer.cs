@@ -97,7 +97,13 @@ internal sealed class UiRenderer
         var tex = TextureOf(c);
         if (tex.Id == 0) UseSolid();
         else _batches.Use(tex.Id);
-        if (tex.Id == 0) DrawRectangleRec(ToScreen(c.Rect), ToRl(c.Color));
+        if (c.Gradient.IsSet)
+        {
+            var drawn = tex.Id == 0 ? DefaultWhite : tex;
+            var source = tex.Id == 0 ? new RlRectangle(0, 0, 1, 1) : SourceRect(c.Texture, tex, c.Uv);
+            GradientQuad.Draw(drawn, source, ToScreen(c.Rect), c.Gradient, c.Color.A, _screenHeight);
+        }
+        else if (tex.Id == 0) DrawRectangleRec(ToScreen(c.Rect), ToRl(c.Color));
         else DrawTexturePro(tex, SourceRect(c.Texture, tex, c.Uv), ToScreen(c.Rect), System.Numerics.Vector2.Zero, 0f, ToRl(c.Color));
     }
 
@@ -126,7 +132,8 @@ internal sealed class UiRenderer
                 var cell = new EngineRect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var part = new EngineRect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
                 if (cell.Width <= 0f || cell.Height <= 0f || part.Width <= 0f || part.Height <= 0f) continue;
-                DrawTexturePro(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), System.Numerics.Vector2.Zero, 0f, tint);
+                if (c.Gradient.IsSet) GradientQuad.Draw(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), c.Gradient, c.Color.A, _screenHeight);
+                else DrawTexturePro(tex, SourceRect(c.Texture, tex, part), ToScreen(cell), System.Numerics.Vector2.Zero, 0f, tint);
             }
     }
 

@@ -51,6 +51,9 @@ public sealed class Camera : Behaviour, IRenderSlot
     /// <summary>The part of the target drawn into, in 0..1 of its width and height.</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>The extra pictures rendered for this camera's effects (with at least one effect on the camera).</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
     /// <summary>The effects run on this camera's picture, in order.</summary>
     public IReadOnlyList<IPostProcessor> PostProcessors => _postProcessors;
 

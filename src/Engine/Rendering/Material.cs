@@ -75,6 +75,9 @@ public sealed class Material : IColored
     /// <summary>The named properties set on this material.</summary>
     public IReadOnlyDictionary<string, MaterialProperty> Properties => _properties;
 
+    /// <summary>The properties as their dictionary, for walking them without boxing an enumerator (the renderer, every blit).</summary>
+    internal Dictionary<string, MaterialProperty> PropertyTable => _properties;
+
     /// <summary>Whether a named property is set (the colour and main texture count as "_Color" and "_MainTex").</summary>
     public bool HasProperty(string name) => name is "_Color" or "_MainTex" || _properties.ContainsKey(name);
 

@@ -78,10 +78,10 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels changed so that they are uploaded again.</summary>
     public void Apply() => Version++;
 
-    /// <summary>Replaces size and pixels with a PNG picture; false (and a log line) when the data is not a readable PNG, leaving the texture as it was.</summary>
+    /// <summary>Replaces size and pixels with a PNG, JPEG or GIF picture (a GIF's first frame); false (and a log line) when the data is not a readable picture, leaving the texture as it was.</summary>
     public bool LoadImage(byte[] png)
     {
-        if (!PngDecoder.TryDecode(png, out var w, out var h, out var rgba, out var problem))
+        if (!ImageDecoder.TryDecode(png, out var w, out var h, out var rgba, out var problem))
         {
             Diagnostics.EngineLog.Warning($"Texture '{Name}': {problem}; the picture is kept as it was");
             return false;
@@ -96,7 +96,7 @@ public sealed class Texture2D : Texture
         return true;
     }
 
-    /// <summary>A texture made from a PNG picture, or null (and a log line) when the data is not a readable PNG.</summary>
+    /// <summary>A texture made from a PNG, JPEG or GIF picture, or null (and a log line) when the data is not a readable picture.</summary>
     public static Texture2D? FromPng(byte[] png, string name = "")
     {
         var t = new Texture2D(1, 1) { Name = name };

@@ -45,4 +45,6 @@ public struct UiDrawCommand
     public float Radius;
     /// <summary>Blur width of a shadow in pixels.</summary>
     public float Softness;
+    /// <summary>Per-vertex colours by height (quads, nine-slices and text); unset: the flat <see cref="Color"/>.</summary>
+    public UiGradient Gradient;
 }

@@ -35,6 +35,27 @@ public sealed class UiDrawList
         Version++;
     }
 
+    /// <summary>The lowest and highest screen height of the drawing commands from an index on (clips skipped); (0, 0) when there are none.</summary>
+    public (float Lowest, float Highest) VerticalSpan(int from)
+    {
+        float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
+        for (var i = Math.Max(0, from); i < Count; i++)
+        {
+            ref readonly var c = ref _commands[i];
+            if (c.Kind is UiCommandKind.PushClip or UiCommandKind.PopClip) continue;
+            lo = MathF.Min(lo, c.Rect.Y);
+            hi = MathF.Max(hi, c.Rect.YMax);
+        }
+        return lo <= hi ? (lo, hi) : (0f, 0f);
+    }
+
+    /// <summary>Gives the commands from an index on per-vertex colours.</summary>
+    public void SetGradient(int from, in UiGradient gradient)
+    {
+        for (var i = Math.Max(0, from); i < Count; i++) _commands[i].Gradient = gradient;
+        Version++;
+    }
+
     /// <summary>A coloured rectangle, or a texture (or part of it) tinted by the colour.</summary>
     public void Quad(Rect rect, Color color, Texture? texture = null, Rect? uv = null) =>
         Add(new UiDrawCommand { Kind = UiCommandKind.Quad, Rect = rect, Color = color, Texture = texture, Uv = uv ?? FullUv });

@@ -139,7 +139,13 @@ internal sealed class CanvasElements
                 default:
                     var g = n.Graphic!;
                     if (!g.IsActiveAndEnabled) break;
+                    var first = list.Count;
                     g.Paint(list, new PaintContext(canvas, n.Rect!, n.Bounds, n.Alpha));
+                    if (g.VertexColors() is { } modifier)
+                    {
+                        var (lowest, highest) = list.VerticalSpan(first);
+                        list.SetGradient(first, modifier.ModifyVertexColors(lowest, highest));
+                    }
                     break;
             }
         }

@@ -21,6 +21,7 @@ public static class SceneGallery
         [KtEngine.AiDemoScene.SceneName] = static world => KtEngine.AiDemoScene.Build(world.Scenes.Active),
         [KtEngine.UiGallery.SceneName] = static world => KtEngine.UiGallery.Build(world.Scenes.Active),
         [Pindo.Content.Figures.Gallery.FigureGallery.SceneName] = static world => Pindo.Content.Figures.Gallery.FigureGallery.Build(world.Scenes.Active),
+        [KtEngine.PromoScene.SceneName] = static world => KtEngine.PromoScene.Build(world.Scenes.Active, Path.Combine(AppContext.BaseDirectory, "PromoSample")),
     };
 
     /// <summary>Every scene name.</summary>

@@ -42,12 +42,8 @@ public class GameStart : Behaviour
         SSoundManager.AllSoundActive(CommonData.UserData.IsSound);
         SDKManager.IsVibrate = CommonData.UserData.IsShake;
         SceneMgr.Instance.Init();
-        UiManager.Instance.Init();
+        GameUiRoot.SetUp();
         UiManager.Instance.GameObject.AddComponent<BackKey>();
-        UiManager.SetSize(720, 1280);
-        var uiRoot = UiManager.Instance.UiRoot;
-        if (uiRoot?.UiCamera?.Camera is { } uiCamera) uiCamera.Orthographic = true;
-        if (uiRoot?.UiCanvas?.Canvas is { } uiCanvas) uiCanvas.PlaneDistance = 12f;
         PanelRoot.PopPanel?.NewChildPanel<UiSplashPanel>(UiSplashPanel.PanelPath)?.Show();
         SceneManager.LoadScene(GameEntry.MenuScene);
     }

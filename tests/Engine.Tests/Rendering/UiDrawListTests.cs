@@ -40,4 +40,24 @@ public class UiDrawListTests
         for (var k = 0; k < 10; k++) Fill();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_gradient_spans_the_drawing_commands_from_an_index_and_skips_clips()
+    {
+        var list = new UiDrawList();
+        list.Quad(new Rect(0, 500, 10, 10), Color.White);
+        var first = list.Count;
+        list.PushClip(new Rect(0, 0, 1000, 1000));
+        list.Text(new Rect(0, 40, 100, 20), "top", 16f, Color.White);
+        list.Text(new Rect(0, 20, 100, 20), "bottom", 16f, Color.White);
+        list.PopClip();
+
+        var (lowest, highest) = list.VerticalSpan(first);
+        list.SetGradient(first, new UiGradient(Color.Black, Color.White, lowest, highest));
+
+        Assert.Equal((20f, 60f), (lowest, highest));
+        Assert.False(list[0].Gradient.IsSet);
+        Assert.True(list[2].Gradient.IsSet && list[3].Gradient.IsSet);
+        Assert.Equal((0f, 0f), list.VerticalSpan(list.Count));
+    }
 }

@@ -84,6 +84,15 @@ public abstract class Graphic : Behaviour, IColored
         return c;
     }
 
+    /// <summary>The enabled vertex-colour modifier on this object, or null.</summary>
+    internal IVertexColorModifier? VertexColors()
+    {
+        var comps = GameObject.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IVertexColorModifier { IsActiveAndEnabled: true } m) return m;
+        return null;
+    }
+
     /// <summary>Appends the commands that draw this graphic.</summary>
     internal abstract void Paint(UiDrawList list, in PaintContext context);
 }

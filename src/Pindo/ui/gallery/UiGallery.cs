@@ -21,11 +21,7 @@ public static class UiGallery
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = UiPalette.Peach;
 
-        UiManager.Instance.Init();
-        UiManager.SetSize(720f, 1280f);
-        var root = UiManager.Instance.UiRoot!;
-        if (root.UiCamera?.Camera is { } camera) camera.Orthographic = true;
-        if (root.UiCanvas?.Canvas is { } canvas) canvas.PlaneDistance = 12f;
+        GameUiRoot.SetUp();
         PanelRoot.WinPanel?.NewChildPanel<UiGalleryPanel>(UiGalleryLayout.Path)?.Show();
     }
 }

@@ -42,6 +42,7 @@ public class UiResultPanel : UiEndPanel
         if (Lab_Level is not null) Lab_Level.Content = EndTexts.Format(EndTexts.Level, CommonData.UserData.Level);
         if (Lab_Coin is not null) Lab_Coin.Content = CoinLabel.Balance();
         if (Lab_Reward is not null) Lab_Reward.Content = Coin.ToString(CultureInfo.InvariantCulture);
+        KtAdManager.ShowBannerIfRunning();
     }
 
     protected override void OnButton(string name)

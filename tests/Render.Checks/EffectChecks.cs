@@ -1,0 +1,230 @@
+using Engine;
+using Engine.Mathematics;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Engine.UI.Visuals;
+using KtEngine;
+using Pindo.Content.Effects;
+
+namespace Render.Checks;
+
+/// <summary>Draws small scenes into render textures with and without an effect and compares the pixels read back.</summary>
+internal sealed class EffectChecks(DesktopHost host)
+{
+    private const int Width = 160, Height = 120;
+    private readonly RenderTexture _target = new(Width, Height) { Name = "Check target" };
+
+    public int Passed { get; private set; }
+
+    /// <summary>Runs every check and returns the number that failed.</summary>
+    public int RunAll()
+    {
+        var failed = 0;
+        foreach (var (name, body) in new (string, Func<string?>)[]
+        {
+            ("blur lowers the contrast of an edge", BlurSoftensAnEdge),
+            ("grey at 1 gives equal channels, at 0 the original, and 1.5 is clamped to 1", GreyAmounts),
+            ("ambient occlusion darkens a crease and not a flat floor", AoDarkensACrease),
+            ("anti-aliasing smooths a slanted edge and keeps flat areas", AntiAliasingSmoothsEdges),
+            ("a text gradient colours an image and a nine-slice black at the bottom, white at the top, grey between", GradientOnScreen),
+        })
+        {
+            string? problem;
+            try { problem = body(); }
+            catch (Exception ex) { problem = ex.GetType().Name + ": " + ex.Message; }
+            if (problem is null) { Passed++; Console.WriteLine("pass: " + name); }
+            else { failed++; Console.WriteLine($"FAIL: {name}: {problem}"); }
+        }
+        return failed;
+    }
+
+    private string? BlurSoftensAnEdge()
+    {
+        var (root, camera) = FlatStage();
+        Block(root, new Vector3(-2.5f, 0f, 5f), new Vector3(5f, 10f, 1f), Color.White);
+        var sharp = Render();
+        var blur = camera.GameObject.AddComponent<GaussianBlur>();
+        blur.shader = EffectShaders.GaussianBlur;
+        var soft = Render();
+        EngineObject.DestroyImmediate(root);
+        int y = Height / 2, a = Width / 2 - 3, b = Width / 2 + 2;
+        var before = sharp.GetPixel(a, y).R - sharp.GetPixel(b, y).R;
+        var after = soft.GetPixel(a, y).R - soft.GetPixel(b, y).R;
+        if (before < 0.9f) return $"the sharp edge has a contrast of only {before:F2}";
+        return after < before * 0.8f ? null : $"contrast across the edge {before:F2} without blur, {after:F2} with it";
+    }
+
+    private string? GreyAmounts()
+    {
+        var (root, camera) = FlatStage();
+        Block(root, new Vector3(0f, 0f, 5f), new Vector3(10f, 10f, 1f), new Color(0.9f, 0.4f, 0.2f));
+        var original = Centre(Render());
+        var grey = camera.GameObject.AddComponent<GreyShaderEffect>();
+        grey.curShader = EffectShaders.GreyScale;
+        grey.grayScaleAmount = 1f;
+        var full = Centre(Render());
+        grey.grayScaleAmount = 0f;
+        var none = Centre(Render());
+        grey.grayScaleAmount = 1.5f;
+        var over = Centre(Render());
+        var clamped = grey.grayScaleAmount;
+        EngineObject.DestroyImmediate(root);
+        const float Tolerance = 2.5f / 255f;
+        if (MathF.Abs(full.R - full.G) > Tolerance || MathF.Abs(full.G - full.B) > Tolerance) return $"grey 1 gives {full}";
+        if (!Near(none, original, Tolerance)) return $"grey 0 gives {none}, the picture is {original}";
+        if (clamped != 1f) return $"1.5 was kept as {clamped}";
+        return Near(over, full, Tolerance) ? null : $"grey 1.5 gives {over}, grey 1 {full}";
+    }
+
+    private string? AoDarkensACrease()
+    {
+        var root = new GameObject("AO check");
+        var camera = Camera(root, new Vector3(0f, 2.6f, -3.5f));
+        camera.Transform.LookAt(new Vector3(0f, 0f, 1f));
+        var floor = Primitives.Create(PrimitiveType.Plane, "Floor");
+        floor.Transform.SetParent(root.Transform, false);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial = Unlit(Color.White);
+        Block(root, new Vector3(0f, 1f, 2f), new Vector3(6f, 2f, 0.5f), Color.White, PrimitiveType.Cube);
+        var plain = Render();
+        camera.GameObject.AddComponent<ScreenSpaceAOEffect>();
+        var occluded = Render();
+        var crease = camera.WorldToScreenPoint(new Vector3(0f, 0f, 1.68f));
+        var open = camera.WorldToScreenPoint(new Vector3(0f, 0f, -0.8f));
+        EngineObject.DestroyImmediate(root);
+        float Read(Texture2D t, Vector3 p) => t.GetPixel((int)p.X, (int)p.Y).R;
+        float creasePlain = Read(plain, crease), creaseAo = Read(occluded, crease);
+        float openPlain = Read(plain, open), openAo = Read(occluded, open);
+        Console.WriteLine($"  ao: crease {creasePlain:F3} -> {creaseAo:F3}, open floor {openPlain:F3} -> {openAo:F3}");
+        if (creaseAo > creasePlain * 0.9f) return $"the crease went from {creasePlain:F3} to only {creaseAo:F3}";
+        return openAo >= openPlain * 0.97f ? null : $"the open floor darkened from {openPlain:F3} to {openAo:F3}";
+    }
+
+    private string? AntiAliasingSmoothsEdges()
+    {
+        var (root, _) = FlatStage();
+        var block = Block(root, new Vector3(0f, 0f, 5f), new Vector3(2.5f, 2.5f, 1f), Color.White);
+        block.Transform.EulerAngles = new Vector3(0f, 0f, 27f);
+        var jagged = Render();
+        host.Renderer.AntiAliasing = true;
+        Texture2D smooth;
+        try { smooth = Render(); }
+        finally { host.Renderer.AntiAliasing = false; }
+        EngineObject.DestroyImmediate(root);
+        int Partial(Texture2D t)
+        {
+            var n = 0;
+            for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                    if (t.GetPixel(x, y).R is > 0.1f and < 0.9f) n++;
+            return n;
+        }
+        int before = Partial(jagged), after = Partial(smooth);
+        Console.WriteLine($"  anti-aliasing: {before} part-covered pixels without, {after} with");
+        if (after < Math.Max(20, before * 2)) return $"{before} part-covered pixels without, {after} with";
+        return Near(Centre(jagged), Centre(smooth), 1f / 255f) ? null : "the inside of the block changed";
+    }
+
+    private string? GradientOnScreen()
+    {
+        var root = new GameObject("Gradient check");
+        var camera = Camera(root, Vector3.Zero);
+        camera.TargetTexture = null;
+        var canvas = GameObject.WithTransform<RectTransform>("Canvas");
+        canvas.Transform.SetParent(root.Transform, false);
+        canvas.AddComponent<Canvas>();
+        var quad = GameObject.WithTransform<RectTransform>("Quad");
+        quad.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)quad.Transform).SizeDelta = new Vector2(100f, 100f);
+        quad.AddComponent<Image>().Color = Color.Hex("#FF7F6E");
+        quad.AddComponent<STextGradient>();
+        // The same on a nine-slice picture, to the left.
+        var sliced = GameObject.WithTransform<RectTransform>("Sliced");
+        sliced.Transform.SetParent(canvas.Transform, false);
+        var slicedRect = (RectTransform)sliced.Transform;
+        slicedRect.SizeDelta = new Vector2(60f, 100f);
+        slicedRect.AnchoredPosition = new Vector2(-100f, 0f);
+        var picture = sliced.AddComponent<Image>();
+        picture.Sprite = Sprite.Create(new Texture2D(8, 8), border: new Vector4(2f, 2f, 2f, 2f));
+        picture.Type = ImageType.Sliced;
+        sliced.AddComponent<STextGradient>();
+        var screen = Screen();
+        EngineObject.DestroyImmediate(root);
+        // The quad spans 100 pixels about the middle of the window; the screen picture's rows run from the top.
+        int x = screen.Width / 2, top = screen.Height / 2 - 50, bottom = screen.Height / 2 + 49;
+        foreach (var (name, column) in new[] { ("image", x), ("nine-slice", x - 100) })
+        {
+            float Grey(int y) => screen.GetPixel(column, y).G;
+            float low = Grey(bottom - 1), high = Grey(top + 1), middle = Grey(screen.Height / 2);
+            Console.WriteLine($"  gradient on the {name}: bottom {low:F3}, middle {middle:F3}, top {high:F3}");
+            if (low > 0.05f || high < 0.95f) return $"{name}: bottom {low:F3} and top {high:F3}";
+            if (MathF.Abs(middle - 0.5f) > 0.05f) return $"{name}: the middle is {middle:F3}";
+        }
+        return null;
+    }
+
+    // The window's picture of the next frame, rows from the top.
+    private Texture2D Screen()
+    {
+        host.RunFrame();
+        Texture2D? shot = null;
+        var saved = host.Renderer.BeforePresent;
+        host.Renderer.BeforePresent = () =>
+        {
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
+            shot = new Texture2D(image.Width, image.Height, bytes);
+            Raylib_cs.Raylib.UnloadImage(image);
+        };
+        try { host.RunFrame(); }
+        finally { host.Renderer.BeforePresent = saved; }
+        return shot ?? throw new InvalidOperationException("the screen could not be read");
+    }
+
+    private (GameObject Root, Camera Camera) FlatStage()
+    {
+        var root = new GameObject("Check");
+        var camera = Camera(root, Vector3.Zero);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 2f;
+        return (root, camera);
+    }
+
+    private Camera Camera(GameObject root, Vector3 position)
+    {
+        var go = new GameObject("Check camera");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = position;
+        var camera = go.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        camera.TargetTexture = _target;
+        return camera;
+    }
+
+    private static GameObject Block(GameObject root, Vector3 position, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
+    {
+        var go = Primitives.Create(type, "Block");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        go.GetComponent<MeshRenderer>()!.SharedMaterial = Unlit(color);
+        return go;
+    }
+
+    private static Material Unlit(Color color) => new(Shader.UnlitName) { Color = color };
+
+    private Texture2D Render()
+    {
+        host.RunFrame();
+        host.RunFrame();
+        return Graphics.ReadPixels(_target) ?? throw new InvalidOperationException("the target could not be read back");
+    }
+
+    private static Color Centre(Texture2D t) => t.GetPixel(t.Width / 2, t.Height / 2);
+
+    private static bool Near(Color a, Color b, float tolerance) =>
+        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
+}
