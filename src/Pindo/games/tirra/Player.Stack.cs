@@ -42,7 +42,11 @@ public partial class Player
                 PropCount += arg;
                 var last = PropsList[^1];
                 PropsList.RemoveAt(PropsList.Count - 1);
-                if (IsAlive(last)) last.GameObject.SetActive(false);
+                if (IsAlive(last))
+                {
+                    FlyOff(last);
+                    last.GameObject.SetActive(false);
+                }
                 if (PropsList.Count == 0)
                 {
                     Log.Debug("玩家死亡...");
@@ -161,6 +165,21 @@ public partial class Player
         _animFinish = true;
         _win ??= SceneTools.GameWin;
         GameObject.Invoke(WinDelay, _win);
+    }
+
+    // A lost tile: a copy of it tumbles away behind the runner and shrinks to nothing, where the tile itself is gone at once.
+    private void FlyOff(Transform tile)
+    {
+        var holder = SceneTools.LevelObj is { } map && IsAlive(map) ? map.Transform : Transform.Parent;
+        var copy = EngineObject.Instantiate(tile.GameObject, holder);
+        var t = copy.Transform;
+        t.Position = tile.Position;
+        t.Rotation = tile.Rotation;
+        var side = tile.Position.X >= 0f ? -1f : 1f;
+        t.TweenMove(tile.Position + new Vector3(side * 1.6f, 1.4f, -1.2f), 0.35f).SetEase(Ease.OutQuad);
+        t.TweenRotate(new Vector3(60f, side * 90f, 40f), 0.35f);
+        t.TweenScale(0f, 0.35f).SetEase(Ease.InBack);
+        Destroy(copy, 0.4f);
     }
 
     private void NewTile(bool isProp1)
