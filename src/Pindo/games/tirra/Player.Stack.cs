@@ -197,12 +197,25 @@ public partial class Player
         PropsList.Add(go.Transform);
     }
 
-    // The tile's mesh takes a colour of the table; an index outside it keeps the tile as it is.
+    // The tile's mesh takes a colour of the table; an index outside it keeps the tile as it is. Tiles of one colour share
+    // one material made from their template's, so that a tall stack is drawn in a few batches.
     private void Paint(Transform tile, int col)
     {
         if (!IsAlive(tile) || col < 0 || col >= Colors.Count) return;
         var renderer = tile.GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        var material = renderer?.Material;
-        if (material is not null) material.Color = Colors[col];
+        if (renderer?.SharedMaterial is not { } current) return;
+        var source = TileSource.TryGetValue(current, out var known) ? known : current;
+        var set = TileMaterials.GetValue(source, static _ => new Dictionary<Color, Material>());
+        if (!set.TryGetValue(Colors[col], out var material))
+        {
+            material = new Material(source) { Name = source.Name + " " + col, Color = Colors[col] };
+            set[Colors[col]] = material;
+            TileSource.AddOrUpdate(material, source);
+        }
+        renderer.SharedMaterial = material;
     }
+
+    // The coloured materials made from each tile template's material, and the template material each came from.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Dictionary<Color, Material>> TileMaterials = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Material> TileSource = new();
 }
