@@ -35,7 +35,7 @@ internal static class TirraTemplates
         var env = PropBuilder.Child(root.Transform, "Environment");
         // The ground and the water carry the level's textures; their materials are their own.
         Plane(kit, env, "water", new Vector3(0f, -1.4f, 60f), new Vector3(600f, 1f, 400f), new Vector2(60f, 40f), Color.Hex("#F2F6FF"));
-        Plane(kit, env, "down", new Vector3(0f, -0.9f, 60f), new Vector3(30f, 1f, 400f), new Vector2(3f, 40f), Color.Hex("#F4F1F1"));
+        Plane(kit, env, "down", new Vector3(0f, -0.9f, 60f), new Vector3(30f, 1f, 400f), new Vector2(3f, 40f), White, lit: true);
         var sky = PropBuilder.Child(env, "SkyCube");
         var face = PropBuilder.Child(sky, "front");
         face.GameObject.AddComponent<MeshFilter>().SharedMesh = VaxoKit.Cube;
@@ -135,13 +135,14 @@ internal static class TirraTemplates
         return clouds;
     }
 
-    private static void Plane(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, Vector2 tiling, Color tint)
+    private static void Plane(VaxoKit kit, Transform env, string name, Vector3 position, Vector3 size, Vector2 tiling, Color tint, bool lit = false)
     {
         var t = PropBuilder.Child(env, name);
         t.GameObject.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Shared(PrimitiveType.Cube);
         var renderer = t.GameObject.AddComponent<MeshRenderer>();
-        // Flat and far from everything that casts a shadow: drawn unlit, which spares the lighting of most of the screen.
-        renderer.SharedMaterial = new Material(Shader.UnlitName) { Name = "Tirra " + name, Color = tint, MainTextureScale = tiling };
+        // The water is flat and far from everything that casts a shadow: drawn unlit, which spares the lighting of much of
+        // the screen. The ground beside the lane keeps the light, which gives its soft pastel.
+        renderer.SharedMaterial = new Material(lit ? Shader.LitName : Shader.UnlitName) { Name = "Tirra " + name, Color = tint, MainTextureScale = tiling };
         renderer.CastShadows = false;
         renderer.ReceiveShadows = false;
         t.LocalPosition = position;

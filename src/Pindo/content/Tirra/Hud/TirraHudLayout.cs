@@ -21,7 +21,7 @@ internal static class TirraHudLayout
         Start(),
         Sprint(),
         Ui.Node("TrFlowPoint").Stretch().Pivot(0f, 0f).Child(
-            Ui.Node("FlowTxt").Size(10f, 10f).Hidden().Child(
+            Ui.Node("FlowTxt").Anchor(0f, 0f).Size(10f, 10f).Hidden().Child(
                 Ui.Node("Move").Size(10f, 10f).Child(
                     Ui.Label("Shadow", "+1", 60, Shade.WithAlpha(0.3f)).At(0f, 116f).Size(160f, 80f),
                     Ui.Label("Plus", "+", 60, Color.White, TextAnchor.MiddleRight).At(-30f, 120f).Size(80f, 80f),

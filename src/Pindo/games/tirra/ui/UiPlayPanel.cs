@@ -146,7 +146,12 @@ public class UiPlayPanel : UiBasePlayPanel
         }
         var player = LivePlayer;
         if (player is null) return;
-        for (var i = 0; i < _flowList.Count; i++) PlayHud.SetScreenPoint(_flowList[i], player.Transform);
+        for (var i = 0; i < _flowList.Count; i++)
+        {
+            var flow = _flowList[i];
+            PlaceOver(flow, player.Transform);
+            if (!flow.GameObject.ActiveSelf) flow.GameObject.SetActive(true);
+        }
     }
 
     /// <summary>A tile gained floats up as "+1" over the runner with the pickup sound; a hit flashes the screen red; both buzz.</summary>
@@ -162,13 +167,13 @@ public class UiPlayPanel : UiBasePlayPanel
         }
         else if (TrFlowPoint is { ChildCount: > 0 })
         {
+            // Shown once this frame's update has put it over the runner.
             var clone = EngineObject.Instantiate(TrFlowPoint.GetChild(0).GameObject, TrFlowPoint);
-            clone.SetActive(true);
             var lab = clone.Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
             if (lab is not null) lab.Content = score.ToString(CultureInfo.InvariantCulture);
             if (clone.Transform.ChildCount > 0) clone.Transform.GetChild(0).TweenLocalMoveY(FlowRise, FlowTime).SetEase(Ease.OutCirc);
+            // Placed over the runner by this frame's update, which follows the contact that brought the tile.
             _flowList.Add(clone.Transform);
-            if (LivePlayer is { } player) PlayHud.SetScreenPoint(clone.Transform, player.Transform);
             GameObject.Invoke(FlowLife, () =>
             {
                 _flowList.Remove(clone.Transform);
@@ -190,6 +195,17 @@ public class UiPlayPanel : UiBasePlayPanel
         EventControl.RemvoeListener(this);
         LocalDataCore.GameStart = false;
         base.OnDestroy();
+    }
+
+    // Puts a floating text over the runner: its viewport point through the main camera, across the stretched holder of
+    // the floating texts, whose origin is its bottom left.
+    private void PlaceOver(Transform text, Transform target)
+    {
+        var camera = Engine.Rendering.Camera.Main;
+        if (camera is null || TrFlowPoint is not Engine.UI.RectTransform holder) return;
+        var v = camera.WorldToViewportPoint(target.Position);
+        var size = holder.Rect;
+        text.LocalPosition = new Vector3(v.X * size.Width, v.Y * size.Height, 0f);
     }
 
     // The first steer of a run starts it; every steer then goes to the player.
