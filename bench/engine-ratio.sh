@@ -11,6 +11,7 @@ trap 'rm -rf "$old"' EXIT
 git archive "$base" Directory.Build.props src/Engine bench/Engine.Bench bench/Shared | tar -x -C "$old"
 cp bench/Engine.Bench/Core/FrameRatioBench.cs "$old/bench/Engine.Bench/Core/"
 cp bench/Engine.Bench/Physics/PhysicsBench.cs "$old/bench/Engine.Bench/Physics/"
+cp bench/Shared/*.cs "$old/bench/Shared/"
 dotnet build "$old/bench/Engine.Bench" -c Release -nologo -v q | grep -E " error " && exit 1 || true
 dotnet build bench/Engine.Bench -c Release -nologo -v q | grep -E " error " && exit 1 || true
 run() { dotnet "$1/bench/Engine.Bench/bin/Release/net10.0/Engine.Bench.dll" FrameRatioBench | grep '^ratio:'; }
@@ -22,7 +23,7 @@ import sys, re, statistics
 figs = {}
 for line in sys.stdin:
     side, text = line.rstrip("\n").split("\t", 1)
-    m = re.match(r"ratio: (.*): ([0-9.]+) us/call.*?, ([0-9.]+) B/call", text)
+    m = re.match(r"ratio: (.*?): ([0-9.]+) us/call.*?([0-9.]+) B/call", text)
     figs.setdefault(m.group(1), {}).setdefault(side, []).append((float(m.group(2)), float(m.group(3))))
 for label, sides in figs.items():
     b = statistics.median(t for t, _ in sides["before"]); a = statistics.median(t for t, _ in sides["after"])

@@ -9,6 +9,7 @@ using Engine.Diagnostics;
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --game 450x800 --game 1280x1024
 // The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
+// With "-- --sorvi" it times Sorvi's longest course in a window instead.
 var seconds = 10.0;
 var games = new List<(int W, int H)>();
 for (var i = 0; i + 1 < args.Length; i++)
@@ -35,5 +36,6 @@ if (args.Contains("effects"))
     effects.Run(720, 1280);
     return 0;
 }
-new SceneBench(seconds, started).Run();
+if (args.Contains("--sorvi")) new SorviWindowBench().Run();
+else new SceneBench(seconds, started).Run();
 return 0;

@@ -16,8 +16,9 @@ public sealed class HostArguments
           --frames N          run N frames and exit (60 when only --screenshot is given)
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
-          --autoplay GAME     let a bot play from the main menu on (vaxo, tirra)
+          --autoplay GAME     let a bot play from the main menu on (vaxo, lumbo, sorvi, tirra)
           --aa on|off         fast anti-aliasing of the 3D pictures where there is no multisampling (default on)
+          --shop ROUTE        walk to a shop screen: skin[:special|level|coin[:PAGE]] or tofu[:PAGE]
           --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo)
           --promo URL         switch the cross-promotion on against a promotion server (e.g. http://127.0.0.1:8080/AdDate/)
           --help              show this text
@@ -46,6 +47,8 @@ public sealed class HostArguments
     public string? Scene { get; private set; }
     /// <summary>--autoplay: the game a bot plays from the main menu on.</summary>
     public string? Autoplay { get; private set; }
+    /// <summary>--shop: the shop screen to walk to.</summary>
+    public string? Shop { get; private set; }
     /// <summary>--aa: anti-aliasing of the 3D pictures (on unless "--aa off").</summary>
     public bool AntiAliasing { get; private set; } = true;
     /// <summary>--promo: the promotion server's base address.</summary>
@@ -79,7 +82,7 @@ public sealed class HostArguments
                     if (string.IsNullOrWhiteSpace(a.DataDir)) Fail(ref error, "--data-dir needs a folder (an empty name would mean the default folder)");
                     break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
-                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, tirra)"); break;
+                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, lumbo, sorvi, tirra)"); break;
                 case "--aa":
                     switch (Value())
                     {
@@ -88,6 +91,7 @@ public sealed class HostArguments
                         default: Fail(ref error, "--aa needs on or off"); break;
                     }
                     break;
+                case "--shop": a.Shop = Value() ?? Fail(ref error, "--shop needs a route, e.g. skin:level:2"); break;
                 case "--scene": a.Scene = Value() ?? Fail(ref error, "--scene needs a name"); break;
                 case "--promo":
                     var promo = Value();
@@ -111,8 +115,9 @@ public sealed class HostArguments
             }
             if (error is not null) return null;
         }
-        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "tirra")) { error = $"--autoplay knows only vaxo and tirra, not {a.Autoplay}"; return null; }
+        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "lumbo" or "sorvi" or "tirra")) { error = $"--autoplay knows only vaxo, lumbo, sorvi and tirra, not {a.Autoplay}"; return null; }
         if (a.Autoplay is not null && a.Scene is not null) { error = "--autoplay plays the game; leave out --scene"; return null; }
+        if (a.Shop is not null && !Pindo.ShopTour.IsRoute(a.Shop)) { error = $"--shop knows skin[:special|level|coin[:PAGE]] and tofu[:PAGE], not {a.Shop}"; return null; }
         if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         return a;
     }

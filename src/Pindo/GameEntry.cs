@@ -2,9 +2,11 @@ using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
 using Pindo.Content.Tirra;
+using Pindo.Content.Sorvi;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
 using Pindo.Content.UI.Panels.Shell;
+using Pindo.Content.UI.Panels.Shop;
 using Pindo.Content.Vaxo;
 
 namespace Pindo;
@@ -31,10 +33,13 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        Pindo.Content.Lumbo.LumboContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
+        ShopPanels.Register(world.Resources);
         Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
         TirraContent.Register(world.Resources);
+        SorviContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });
         world.Scenes.Register(PlayScene, static _ => { });

@@ -129,50 +129,13 @@ public sealed class VaxoBench : IBench
             SceneTools.Init();
         }
 
-        public FrameStats Play(Func<bool> done, int maxFrames)
-        {
-            var times = new List<double>(maxFrames);
-            var gcs = new List<bool>(maxFrames);
-            var ticks = new Stopwatch();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var wall = Stopwatch.StartNew();
-            while (!done() && times.Count < maxFrames)
-            {
-                var g = GC.CollectionCount(0);
-                ticks.Restart();
-                _host.Step();
-                times.Add(ticks.Elapsed.TotalMilliseconds);
-                gcs.Add(GC.CollectionCount(0) != g);
-            }
-            wall.Stop();
-            return new FrameStats(times, gcs, wall.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        public FrameStats Play(Func<bool> done, int maxFrames) => FrameStats.Record(_host, done, maxFrames);
 
         public void Dispose()
         {
             EventControl.RemvoeListener(this);
             try { Directory.Delete(_folder, recursive: true); }
             catch (IOException) { }
-        }
-    }
-
-    private readonly record struct FrameStats(List<double> Times, List<bool> Collected, double WallSeconds, long Bytes)
-    {
-        /// <summary>Frames of the first ten simulated seconds: templates, clips and code met for the first time.</summary>
-        private const int WarmUp = 600;
-
-        public void Print(string label)
-        {
-            var n = Times.Count;
-            var sorted = Times.Order().ToList();
-            var worst = Times.Max();
-            var worstAt = Times.IndexOf(worst);
-            var collected = Collected;
-            var steady = Times.Select((t, i) => (t, i)).Where(x => x.i >= WarmUp && !collected[x.i]).Select(x => x.t).DefaultIfEmpty(0).Max();
-            var withGc = Times.Where((_, i) => collected[i]).DefaultIfEmpty(0).Max();
-            Console.WriteLine($"{label}: {n} frames ({n * HeadlessHost.DefaultDelta:F0} s simulated) in {WallSeconds:F2} s wall: {n / WallSeconds:F0} frames/s; " +
-                $"mean {Times.Average() * 1000:F1} us, p99 {sorted[(int)(n * 0.99)] * 1000:F1} us, {Bytes / (double)n:F0} B/frame");
-            Console.WriteLine($"  worst frame {worst:F2} ms (frame {worstAt}); after the first 10 s without a collection {steady:F2} ms; worst frame with a collection {withGc:F2} ms ({collected.Count(c => c)} frames)");
         }
     }
 }

@@ -162,7 +162,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             : pixel;
 
         var sun = state.SunLight;
-        _shadowsThisCamera = _shadow is not null && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
+        _shadowsThisCamera = _shadow is not null && camera.RenderShadows && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
         CollectOpaqueAndBlended(state, camera);
         // A camera with nothing that casts (the UI camera) renders no shadow pass of its own.
         if (_casters.Count == 0) _shadowsThisCamera = false;

@@ -51,6 +51,8 @@ public sealed class Camera : Behaviour, IRenderSlot
     /// <summary>The part of the target drawn into, in 0..1 of its width and height.</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>Whether this camera draws the sun's shadows (a shadow pass of its own); false draws its picture unshadowed and saves that pass.</summary>
+    public bool RenderShadows { get; set; } = true;
     /// <summary>The extra pictures rendered for this camera's effects (with at least one effect on the camera).</summary>
     public DepthTextureMode DepthTextureMode { get; set; }
 

@@ -19,18 +19,9 @@ internal static class TirraTemplates
     public static GameObject SceneCanvas(VaxoKit kit)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        root.AddComponent<TirraLook>();
-
-        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        var cam = PropBuilder.Child(rig, "Main Camera");
-        cam.GameObject.Tag = "MainCamera";
-        var camera = cam.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.NearClipPlane = 0.5f;
-        camera.FarClipPlane = 260f;
-        cam.LocalPosition = SceneTools.MenuCameraPosition;
-        cam.LocalRotation = Quaternion.Euler(SceneTools.MenuCameraEuler);
+        // A mint-to-sky sky and a cool fill.
+        VaxoTemplates.Look(root, SkyTop, SkyBottom, AmbientSky, AmbientGround);
+        var rig = VaxoTemplates.FollowCamera(root.Transform, CameraFieldOfView, 260f, SceneTools.MenuCameraPosition, SceneTools.MenuCameraEuler);
 
         var env = PropBuilder.Child(root.Transform, "Environment");
         // The ground and the water carry the level's textures; their materials are their own.
@@ -50,13 +41,7 @@ internal static class TirraTemplates
         follow.Sky = sky;
         follow.Clouds = Clouds(kit, env);
 
-        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
-        var light = sun.GameObject.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = KeyLight;
-        light.Intensity = 0.95f;
-        light.ShadowStrength = 0.42f;
-        sun.LocalRotation = Quaternion.Euler(LightEuler);
+        VaxoTemplates.Sun(root.Transform, LightEuler, KeyLight, 0.95f, 0.42f);
         return root;
     }
 

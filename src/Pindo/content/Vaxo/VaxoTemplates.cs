@@ -20,19 +20,10 @@ internal static class VaxoTemplates
     public static GameObject SceneCanvas(VaxoKit kit, AnimationSet boxAnim)
     {
         var root = GameObject.CreateTemplate("SceneCanvas");
-        root.AddComponent<VaxoLook>();
+        Look(root, SkyTop, SkyBottom, AmbientSky, AmbientGround);
         PropBuilder.Child(root.Transform, "TrBoxs");
 
-        var rig = PropBuilder.Child(root.Transform, "FollowCamera");
-        var cam = PropBuilder.Child(rig, "Main Camera");
-        cam.GameObject.Tag = "MainCamera";
-        var camera = cam.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 200f;
-        cam.LocalPosition = SceneTools.MenuCameraPosition;
-        cam.LocalRotation = Quaternion.Euler(SceneTools.MenuCameraEuler);
+        var rig = FollowCamera(root.Transform, CameraFieldOfView, 200f, SceneTools.MenuCameraPosition, SceneTools.MenuCameraEuler);
 
         var ground = PropBuilder.Child(rig, "Ground");
         // A soft light pool under the action that fades into the ground colour; it follows the rig.
@@ -48,14 +39,46 @@ internal static class VaxoTemplates
         start.Transform.SetParent(root.Transform, false);
         start.AddComponent<Pindo.Vaxo.Box>();
 
-        var sun = PropBuilder.Child(root.Transform, "DirectionalLight");
+        Sun(root.Transform, LightEuler, KeyLight, 0.92f, 0.45f);
+        return root;
+    }
+
+    /// <summary>A scene's look: its sky and ambient colours, set when the scene root is created.</summary>
+    public static void Look(GameObject root, Color skyTop, Color skyBottom, Color ambientSky, Color ambientGround)
+    {
+        var look = root.AddComponent<SkyLook>();
+        look.SkyTop = skyTop;
+        look.SkyBottom = skyBottom;
+        look.AmbientSky = ambientSky;
+        look.AmbientGround = ambientGround;
+    }
+
+    /// <summary>The camera rig "FollowCamera" under <paramref name="root"/> with the main camera as its first child, in its menu pose.</summary>
+    public static Transform FollowCamera(Transform root, float fieldOfView, float far, Vector3 position, Vector3 euler)
+    {
+        var rig = PropBuilder.Child(root, "FollowCamera");
+        var cam = PropBuilder.Child(rig, "Main Camera");
+        cam.GameObject.Tag = "MainCamera";
+        var camera = cam.GameObject.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = far;
+        cam.LocalPosition = position;
+        cam.LocalRotation = Quaternion.Euler(euler);
+        return rig;
+    }
+
+    /// <summary>The sun "DirectionalLight" under <paramref name="root"/>, which the shops and popups look up by name.</summary>
+    public static void Sun(Transform root, Vector3 euler, Color color, float intensity, float shadowStrength)
+    {
+        var sun = PropBuilder.Child(root, "DirectionalLight");
         var light = sun.GameObject.AddComponent<Light>();
         light.Type = LightType.Directional;
-        light.Color = KeyLight;
-        light.Intensity = 0.92f;
-        light.ShadowStrength = 0.45f;
-        sun.LocalRotation = Quaternion.Euler(LightEuler);
-        return root;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.ShadowStrength = shadowStrength;
+        sun.LocalRotation = Quaternion.Euler(euler);
     }
 
     /// <summary>A box template: the collision box (width × 0.9 × width, standing on y = 0), its landing bounce (switched off) and its model as first child.</summary>

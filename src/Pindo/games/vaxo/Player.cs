@@ -13,39 +13,22 @@ namespace Pindo.Vaxo;
 /// second, at most 12). Centre hits in a row build <see cref="Lianji"/>; the fifth starts an auto-aimed streak of ten jumps.
 /// The landing side (judgement, scoring, death, climb, revive, win) is in the other half of this class.
 /// </remarks>
-public partial class Player : Behaviour
+public partial class Player : HopPlayer
 {
-    /// <summary>Height of the figure's feet on any box.</summary>
-    public const float StandY = 0.9f;
     /// <summary>Jump length per second of press.</summary>
     public const float UnitsPerSecond = 6.0f;
     /// <summary>Longest press that still lengthens the jump, in seconds.</summary>
     public const float MaxPressSeconds = 2.0f;
     /// <summary>Seconds in the air.</summary>
     public const float JumpTime = 0.4f;
-    /// <summary>Height of the top of the jump.</summary>
-    public const float JumpPeakY = 2.9f;
     /// <summary>Jumps up to this length play "jump1", longer ones "jump2".</summary>
     public const float ShortJump = 3.3f;
     /// <summary>How low the model sinks during a full press.</summary>
     public const float CrouchY = -0.45f;
 
     public const string RoleAnimPath = "Vaxo/Art/Anim/Role";
-    public const string ModelPrefix = "Common/Prefabs/";
-    public const string GlowPath = "Vaxo/Effects/PowerGlow";
 
-    public GameObject? ModeObj;
-    public Animator? Anim;
-    public DateTime Curtime;
-    public bool IsDead;
-    public bool IsAnimFinish = true;
-    public Rigidbody? Body;
-    public int Lianji;
-    public int Score;
-    public bool IsLianji;
-    public int AutoCount;
     private float _moveDis;
-    public GameObject? TxObj;
 
     [NonCloned] private Action? _jumpCallback;
     [NonCloned] private Action? _jumpEnded;
@@ -57,22 +40,16 @@ public partial class Player : Behaviour
     /// <summary>The horizontal length of the current (or last) jump.</summary>
     public float MoveDis => _moveDis;
 
+    protected override string RoleAnimSet => RoleAnimPath;
+
     protected override void Awake()
     {
-        Body = GetComponent<Rigidbody>();
-        TxObj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(GlowPath));
-        TxObj?.SetActive(false);
+        base.Awake();
         _fx = GetComponent<PlayerFx>();
         _jumpEnded = () => CheckDisHandler(_jumpCallback);
         _moveEnded = () => _moveCallback?.Invoke();
         _peakReached = () => Transform.TweenMoveY(StandY, JumpTime * 0.5f).SetEase(Ease.InCirc).OnComplete(_moveEnded);
     }
-
-    /// <summary>Puts on the model "Common/Prefabs/" + <paramref name="resPath"/>; without such a model the current one stays and one line is logged.</summary>
-    public void ChangeSkin(string? resPath) => (ModeObj, Anim) = RoleModel.PutOn(Transform, ModeObj, Anim, resPath, RoleAnimPath, "Player");
-
-    /// <summary>Plays "idle".</summary>
-    public void IdleHandler() => Anim?.Play("idle");
 
     /// <summary>Start of a press: the figure crouches in slow motion and the press time starts.</summary>
     public void DownHandler()
@@ -130,8 +107,4 @@ public partial class Player : Behaviour
         var ms = Math.Max(0L, (long)held.TotalMilliseconds);
         return Math.Min(ms / 1000f, MaxPressSeconds) * UnitsPerSecond;
     }
-
-    // Faces a point at the figure's own height.
-    private void FaceFlat(Vector3 point) =>
-        Transform.LookAt(new Vector3(point.X, Transform.Position.Y, point.Z));
 }

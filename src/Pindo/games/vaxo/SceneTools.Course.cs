@@ -57,15 +57,7 @@ public partial class SceneTools
     }
 
     /// <summary>Draws a box template number from the bag of 1 to 27, which is refilled when empty and never cleared.</summary>
-    public static int GetPropNum()
-    {
-        if (numList.Count == 0)
-            for (var i = 1; i <= BoxKinds; i++) numList.Add(i);
-        var index = Rand.Range(0, numList.Count);
-        var n = numList[index];
-        numList.RemoveAt(index);
-        return n;
-    }
+    public static int GetPropNum() => BoxBag.Draw(numList, BoxKinds);
 
     private static void PlaceRigOverNewBox()
     {

@@ -55,26 +55,10 @@ public partial class SceneTools : BaseSceneTools
     /// <summary>Builds the scene root under the persistent scene holder and attaches the controller; the course itself is built on the controller's first frame.</summary>
     public static void Init()
     {
-        Engine.Physics.Physics.Gravity = new Vector3(0f, -9.8f, 0f);
-        RenderSettings.ShadowDistance = LocalDataCore.ShadowDistance;
-
-        var template = SResources.Load<GameObject>(SceneCanvasPath);
-        if (template is null)
-        {
-            Log.Error("Vaxo SceneTools.Init: there is no scene template \"" + SceneCanvasPath + "\"");
-            return;
-        }
-        SceneCanvas = GetSceneRoot().GameObject.CreateLocalChildByPrefab(template);
-        SceneCanvas!.AddComponent<SceneTools>();
-
-        var root = SceneCanvas.Transform;
-        TrBoxs = root.GetChildByName("TrBoxs");
-        TrFollowCamera = root.GetChildByName("FollowCamera");
-        TrStartPoint = root.GetChildByName("TrStartPoint");
+        SceneCanvas = HopScene.CreateRoot<SceneTools>(SceneCanvasPath, LocalDataCore.ShadowDistance, "Vaxo");
+        if (SceneCanvas is null) return;
+        (TrBoxs, TrFollowCamera, TrStartPoint, DirLight) = HopScene.Parts(SceneCanvas, "Vaxo");
         JumpTxPrefab = SResources.Load<GameObject>(JumpTxPath);
-        DirLight = SceneCanvas.GetComponentInChildren<Light>(includeInactive: true);
-        if (TrBoxs is null || TrFollowCamera is null || TrStartPoint is null)
-            Log.Error("Vaxo SceneTools.Init: the scene template lacks \"TrBoxs\", \"FollowCamera\" or \"TrStartPoint\"");
     }
 
     /// <summary>The start sequence: the player on the start box, the first box 4 units ahead, the camera over it, the save loop.</summary>
@@ -98,20 +82,7 @@ public partial class SceneTools : BaseSceneTools
     }
 
     /// <summary>Creates the player on the start box with the worn skin.</summary>
-    public static void LoadPlayer()
-    {
-        if (!EngineObject.IsAlive(SceneCanvas)) return;
-        var template = SResources.Load<GameObject>(PlayerPath);
-        if (template is null)
-        {
-            Log.Error("Vaxo SceneTools.LoadPlayer: there is no player template \"" + PlayerPath + "\"");
-            return;
-        }
-        var go = SceneCanvas!.CreateLocalChildByPrefab(template)!;
-        Player = go.AddComponent<Player>();
-        Player.ChangeSkin(WornSkinPath());
-        go.Transform.Position = new Vector3(0f, Player.StandY, 0f);
-    }
+    public static void LoadPlayer() => Player = HopScene.LoadPlayer<Player>(SceneCanvas, PlayerPath, "Vaxo") ?? Player;
 
     /// <summary>The level's progress: boxes made over boxes in the level.</summary>
     public static float GetPregress() => SumSetp > 0 ? (float)CurStep / SumSetp : 0f;
@@ -124,7 +95,7 @@ public partial class SceneTools : BaseSceneTools
     }
 
     /// <summary>A skin change from the shop: the player puts on the worn skin at once.</summary>
-    public override void ChangeSkinHandler() => Player?.ChangeSkin(WornSkinPath());
+    public override void ChangeSkinHandler() => Player?.ChangeSkin(HopScene.WornSkinPath());
 
     /// <summary>Press: the figure charges and the box under it squashes.</summary>
     public static void DownHandler()
@@ -168,6 +139,4 @@ public partial class SceneTools : BaseSceneTools
         CurBox = NewBox;
         CreateProp();
     }
-
-    private static string? WornSkinPath() => CommonData.UserData is null ? null : CommonData.GetRoleResPath();
 }

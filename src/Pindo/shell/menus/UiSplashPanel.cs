@@ -32,11 +32,18 @@ public class UiSplashPanel : UiPanel
         Pindo.Vaxo.UiPlayPanel.PanelPath,
         Pindo.Vaxo.UiPlayPanel.ResultPanelPath,
         Pindo.Vaxo.UiPlayPanel.FuhuoPanelPath,
+        Pindo.Lumbo.UiPlayPanel.PanelPath,
+        Pindo.Lumbo.UiPlayPanel.ResultPanelPath,
+        Pindo.Lumbo.UiPlayPanel.FuhuoPanelPath,
         UiNewSkinPanel.PanelPath,
         UiUnlockSkinPanel.PanelPath,
         AdManager.NoAdTipsPath,
         UiSettingPanel.PanelPath,
         UiPausePanel.PanelPath,
+        UiSkinPanel.PanelPath,
+        UiSkinPanel.TeshuPanelPath,
+        UiSkinPanel.ClassicPanelPath,
+        UiSkinPanel.CoinPanelPath,
     ];
 
     [NonCloned] private int _warmed;

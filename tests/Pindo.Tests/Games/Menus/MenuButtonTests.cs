@@ -9,7 +9,7 @@ public sealed class MenuButtonTests
 {
     public static TheoryData<string> Games() => MenuGames.All();
 
-    public static TheoryData<string> WithoutPlayScreen() => ["Quenn", "Lumbo", "Sorvi"];
+    public static TheoryData<string> WithoutPlayScreen() => ["Quenn"];
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -69,24 +69,45 @@ public sealed class MenuButtonTests
     }
 
     [Theory]
-    [InlineData("Vaxo", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
-    [InlineData("Quenn", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
-    [InlineData("Lumbo", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
-    [InlineData("Sorvi", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
-    [InlineData("Tirra", "Btn_Skin", UiBaseMenuPanel.NoSkinShopText)]
-    [InlineData("Quenn", "Btn_Tofu", Pindo.Quenn.UiMenuPanel.NoTofuShopText)]
-    public void A_shop_button_logs_one_line_and_leaves_the_menu_as_it_is(string game, string button, string line)
+    [MemberData(nameof(Games))]
+    public void The_skin_button_opens_the_one_skin_shop_on_the_pop_layer_and_leaves_the_menu_as_it_is(string game)
     {
         using var rig = new MenuRig(game);
+        Pindo.Content.Figures.FigureContent.Register(rig.Game.World.Resources);
+        Pindo.Content.UI.Panels.Shop.ShopPanels.Register(rig.Game.World.Resources);
+        CommonData.UserData = new UserData();
         var menu = rig.Open();
-        using var log = new LogCapture();
 
-        rig.Click(button);
+        rig.Click("Btn_Skin");
+        var shop = PanelRoot.PopPanel!.GetChildPanel<UiSkinPanel>();
+        Assert.NotNull(shop);
+        Assert.True(shop!.GameObject.ActiveInHierarchy);
+        shop.Hide();
+        rig.Host.RunSeconds(UiShopPanel.SlideTime + 0.1);
+        Assert.False(shop.GameObject.ActiveSelf);
+        rig.Click("Btn_Skin");
 
-        Assert.Equal(1, log.Count(line));
+        Assert.Same(shop, PanelRoot.PopPanel.GetChildPanel<UiSkinPanel>());
+        Assert.Single(PanelRoot.PopPanel.PanelHelper);
+        Assert.True(shop.GameObject.ActiveSelf);
         Assert.True(menu.GameObject.ActiveInHierarchy);
         Assert.Equal(0, rig.Common!.Hides);
-        Assert.Empty(PanelRoot.PopPanel!.PanelHelper);
+    }
+
+    [Fact]
+    public void The_tofu_button_opens_the_tofu_shop_on_the_pop_layer()
+    {
+        using var rig = new MenuRig("Quenn");
+        Pindo.Content.UI.Panels.Shop.ShopPanels.Register(rig.Game.World.Resources);
+        CommonData.UserData = new UserData();
+        var menu = rig.Open();
+
+        rig.Click("Btn_Tofu");
+
+        var shop = PanelRoot.PopPanel!.GetChildPanel<UiTofuPanel>();
+        Assert.NotNull(shop);
+        Assert.True(shop!.GameObject.ActiveInHierarchy);
+        Assert.True(menu.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -57,8 +57,8 @@ public sealed class MainMenuTests
     [Theory]
     [InlineData(1, Vaxo.LocalDataCore.FileName, typeof(Vaxo.UiMenuPanel), true)]
     [InlineData(2, Quenn.LocalDataCore.FileName, typeof(Quenn.UiMenuPanel), false)]
-    [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), false)]
-    [InlineData(4, "SorviLocalDataCore.json", typeof(Sorvi.UiMenuPanel), false)]
+    [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), true)]
+    [InlineData(4, "SorviLocalDataCore.json", typeof(Sorvi.UiMenuPanel), true)]
     [InlineData(5, "TirraLocalDataCore.json", typeof(Tirra.UiMenuPanel), true)]
     public void AGameButtonReadsTheRecordOpensTheModeMenuInTheCommonMenuPanelAndLoadsPlay(int id, string recordFile, Type modeMenu, bool hasScene)
     {

@@ -14,10 +14,14 @@ public static class CoinLabel
     /// <summary>The balance in decimal.</summary>
     public static string Balance() => (CommonData.UserData?.Coin ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>After <see cref="BumpDelay"/> (bound to <paramref name="owner"/>): scale 1.4 over 0.2 s, the new balance, back to 1 over 0.2 s.</summary>
-    public static void Bump(GameObject owner, Text? lab)
+    /// <summary>After <see cref="BumpDelay"/> (bound to <paramref name="owner"/>): scale 1.4 over 0.2 s, the new balance, back to 1 over 0.2 s, starting with <paramref name="done"/> (if given).</summary>
+    public static void Bump(GameObject owner, Text? lab, Action? done = null)
     {
-        if (lab is null) return;
+        if (lab is null)
+        {
+            if (done is not null) owner.Invoke(BumpDelay, done);
+            return;
+        }
         owner.Invoke(BumpDelay, () =>
         {
             if (lab.IsDestroyed) return;
@@ -25,6 +29,7 @@ public static class CoinLabel
             {
                 lab.Content = Balance();
                 lab.Transform.TweenScale(1f, 0.2f);
+                done?.Invoke();
             });
         });
     }

@@ -64,12 +64,7 @@ public class UiResultPanel : UiEndPanel
     {
         if (_granting) return;
         _granting = true;
-        CoinAnimObj?.SetActive(true);
-        SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        var user = CommonData.UserData;
-        user.Coin = Counts.Add(user.Coin, Coin * adCnt);
-        user.Level = Counts.Add(user.Level, 1);
-        CoinLabel.Bump(GameObject, Lab_Coin);
+        LevelReward.Grant(this, CoinAnimObj, Lab_Coin, Coin * adCnt);
         GameObject.Invoke(GrantTime, Finish);
     }
 

@@ -15,9 +15,6 @@ public abstract class UiBaseMenuPanel : UiPanel
     /// <summary>Logged by the start button while the mini-game has no play screen.</summary>
     public const string NoPlayScreenText = "play screen not available yet";
 
-    /// <summary>Logged by the skin button while there is no skin shop.</summary>
-    public const string NoSkinShopText = "skin shop not available yet";
-
     /// <summary>The name of the start button.</summary>
     public virtual string StartBtnName => "Btn_Start";
 
@@ -68,8 +65,17 @@ public abstract class UiBaseMenuPanel : UiPanel
     /// <summary>Handles a click by the button's name: the skin button and the start button here; other names do nothing.</summary>
     protected virtual void OnButton(string name)
     {
-        if (name == SkinBtnName) Log.Info(NoSkinShopText);
+        if (name == SkinBtnName) OpenSkinShop();
         else if (name == StartBtnName) StartGame();
+    }
+
+    /// <summary>Shows the skin shop on the Pop layer: the one made the first time, or a new one.</summary>
+    public static UiSkinPanel? OpenSkinShop()
+    {
+        var shop = PanelRoot.PopPanel?.NewChildPanel<UiSkinPanel>(UiSkinPanel.PanelPath);
+        if (shop is null) Log.Error("UiBaseMenuPanel: the skin shop could not be opened");
+        else shop.Show();
+        return shop;
     }
 
     /// <summary>Opens the play screen under the common menu panel, then hides the common menu panel's widgets and this panel; when no play screen opens, the menu stays as it was.</summary>

@@ -8,9 +8,6 @@ public class UiMenuPanel : UiModeMenuPanel
     /// <summary>The name of the button that opens the tofu shop.</summary>
     public const string TofuBtnName = "Btn_Tofu";
 
-    /// <summary>Logged by the tofu button while there is no tofu shop.</summary>
-    public const string NoTofuShopText = "tofu shop not available yet";
-
     public override string PlayPanelPath => "Quenn/UI/UiPlayPanel";
 
     protected override int CurLevel => LocalDataCore.Data.CurLevel;
@@ -23,9 +20,18 @@ public class UiMenuPanel : UiModeMenuPanel
         set => LocalDataCore.Data.Mode = value;
     }
 
+    /// <summary>Shows the tofu shop on the Pop layer: the one made the first time, or a new one.</summary>
+    public static UiTofuPanel? OpenTofuShop()
+    {
+        var shop = PanelRoot.PopPanel?.NewChildPanel<UiTofuPanel>(UiTofuPanel.PanelPath);
+        if (shop is null) Log.Error("Quenn UiMenuPanel: the tofu shop could not be opened");
+        else shop.Show();
+        return shop;
+    }
+
     protected override void OnButton(string name)
     {
-        if (name == TofuBtnName) Log.Info(NoTofuShopText);
+        if (name == TofuBtnName) OpenTofuShop();
         else base.OnButton(name);
     }
 }

@@ -10,4 +10,6 @@ public class UiMenuPanel : UiLevelMenuPanel
     protected override int CurLevel => LocalDataCore.Data.CurLevel;
 
     protected override void ShowRecord() => SSoundManager.PlayBgSound(ClipsManager.BgmClip);
+
+    protected override UiPanel? OpenPlayPanel(UiPanel parent) => parent.NewChildPanel<UiPlayPanel>(PlayPanelPath);
 }

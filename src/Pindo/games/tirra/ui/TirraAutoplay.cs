@@ -1,7 +1,6 @@
 using Engine.Mathematics;
 using Engine.Timing;
 using Engine.UI.Events;
-using KtEngine;
 
 namespace Pindo.Tirra;
 
@@ -9,17 +8,13 @@ namespace Pindo.Tirra;
 /// <remarks>
 /// It clicks "5" in the main menu and "Btn_Start" in the level menu; while the play screen is up (and nothing lies over
 /// it) it drags the touch area "OperateImg" as a finger would, following its <see cref="LaneSteer"/>, and clicks it in the
-/// sprint; it answers the revive panel (revive, then skip or give up on later deaths), collects the result (every other
-/// time through the ×5 video) and answers the skin popups. Pointer events go to the touch area and the buttons
-/// themselves, so it works in a window (whatever the mouse does) and headless alike.
+/// sprint; the panels are answered as every attract mode answers them.
 /// </remarks>
-public sealed class TirraAutoplay : AttractMode
+public sealed class TirraAutoplay : AttractMode<UiPlayPanel, UiFuhuoPanel, UiResultPanel, UiMenuPanel>
 {
     /// <summary>The drag's sideways movement per frame, in screen pixels.</summary>
     public const float DragPixels = 12f;
 
-    [NonCloned] private UiPlayPanel? _hud;
-    [NonCloned] private GameObject? _touch;
     [NonCloned] private readonly LaneSteer _steer = new();
 
     /// <summary>Drag events sent to the play screen so far.</summary>
@@ -28,50 +23,37 @@ public sealed class TirraAutoplay : AttractMode
     /// <summary>Taps made on the gauge so far.</summary>
     public int Taps { get; private set; }
 
+    protected override string GameButton => "5";
+
+    protected override string StartButton => "Btn_Start";
+
+    protected override int Mode => LocalDataCore.Data.Mode;
+
     /// <summary>Puts the attract mode into a world whose game has booted; it lives across scene loads.</summary>
-    public static TirraAutoplay Install(World world) => Install<TirraAutoplay>(world, "[TirraAutoplay]");
-
-    protected override bool Playing => IsAlive(_hud) && _hud!.GameObject.ActiveInHierarchy && !Overlaid();
-
-    protected override void LeftPlay() => _hud = null;
+    public static TirraAutoplay Install(World world)
+    {
+        World.Current = world;
+        var go = new GameObject("[TirraAutoplay]");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<TirraAutoplay>();
+    }
 
     // Steers by dragging; the first drag starts the run. In the sprint it taps.
-    protected override void Play()
+    protected override void Play(UiPlayPanel hud)
     {
+        var touch = hud.OperateImg?.GameObject;
         var player = SceneTools.MPlayer;
-        if (_touch is null || !IsAlive(player) || LocalDataCore.GameOver) return;
+        if (touch is null || !IsAlive(player) || LocalDataCore.GameOver) return;
         var dir = LocalDataCore.GameStart ? _steer.Steer(player!) : 1;
         if (dir != 0 || !LocalDataCore.GameStart)
         {
-            if (Clicker.Pointer is not { } pointer) return;
-            pointer.Delta = new Vector2(dir * DragPixels, 0f);
-            Clicker.Send(_touch, ExecuteEvents.DragHandler);
+            Send(touch, ExecuteEvents.DragHandler, new Vector2(dir * DragPixels, 0f));
             Drags++;
         }
-        if (_hud!.JiasuObj is { ActiveSelf: true } && _steer.Tap(Time.DeltaTime))
+        if (hud.JiasuObj is { ActiveSelf: true } && _steer.Tap(Time.DeltaTime))
         {
-            Clicker.Send(_touch, ExecuteEvents.PointerClickHandler);
+            Send(touch, ExecuteEvents.PointerClickHandler);
             Taps++;
         }
     }
-
-    // What is on screen decides the next click, topmost panel first.
-    protected override void Answer()
-    {
-        if (Clicker.AnswerSkinPopups()
-            || Clicker.AnswerRevive(FindFirstObjectByType<UiFuhuoPanel>(), true)
-            || Clicker.AnswerResult(FindFirstObjectByType<UiResultPanel>())) return;
-        if (FindFirstObjectByType<UiPlayPanel>() is { } hud)
-        {
-            _hud = hud;
-            _touch = hud.OperateImg?.GameObject;
-            return;
-        }
-        if (FindFirstObjectByType<UiMenuPanel>() is { } menu) { Click(menu.GameObject, "Btn_Start"); return; }
-        if (FindFirstObjectByType<Pindo.UiMenuPanel>() is { } main) Click(main.GameObject, "5");
-    }
-
-    private bool Overlaid() => _hud!.GetChildPanel<UiFuhuoPanel>() is { } revive && revive.GameObject.ActiveInHierarchy;
-
-    private bool Click(GameObject panel, string button) => Clicker.Click(panel, button);
 }

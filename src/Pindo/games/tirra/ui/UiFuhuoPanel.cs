@@ -2,22 +2,23 @@ using KtEngine;
 
 namespace Pindo.Tirra;
 
-/// <summary>Tirra's revive panel, opened over the play screen when the runner dies: revive with 20 tiles or skip the level for a reward video, or give up.</summary>
-public class UiFuhuoPanel : UiBaseFuhuoPanel<UiMenuPanel>
+/// <summary>Tirra's revive panel, opened over the play screen when the runner dies: the revive gives 20 tiles and the runner goes on from where it fell.</summary>
+public class UiFuhuoPanel : UiRunRevivePanel
 {
     protected override int RunScore => SceneTools.MPlayer?.Score ?? 0;
 
-    protected override int Mode => LocalDataCore.Data.Mode;
+    protected override (int MaxScore, int CurLevel, int Mode) Record =>
+        (LocalDataCore.Data.MaxScore, LocalDataCore.Data.CurLevel, LocalDataCore.Data.Mode);
 
-    protected override int MaxScore
-    {
-        get => LocalDataCore.Data.MaxScore;
-        set => LocalDataCore.Data.MaxScore = value;
-    }
+    protected override void SetMaxScore(int score) => LocalDataCore.Data.MaxScore = score;
 
     protected override void NextLevel() => LocalDataCore.Data.CurLevel = Counts.Add(LocalDataCore.Data.CurLevel, 1);
+
+    protected override string LogName => "Tirra";
 
     protected override void Revive() => SceneTools.FuhuoHandler();
 
     protected override void ResetScene() => SceneTools.ResetHandler();
+
+    protected override void ReturnToMenu() => RunExit.ReturnToMenu<UiMenuPanel>(ParentPanel);
 }

@@ -19,10 +19,10 @@ public class UiPlayPanel : UiBasePlayPanel
     public const string FuhuoPanelPath = "Vaxo/UI/UiFuhuoPanel";
     public const string ResultPanelPath = "Vaxo/UI/UiResultPanel";
     /// <summary>How far the floating points rise, in canvas units.</summary>
-    public const float FlowRise = 160f;
-    public const float FlowTime = 0.4f;
-    public const float WinCameraDelay = 0.2f;
-    public const float ResultDelay = 2f;
+    public const float FlowRise = FlowScore.Rise;
+    public const float FlowTime = FlowScore.Time;
+    public const float WinCameraDelay = PlayHud.WinCameraDelay;
+    public const float ResultDelay = PlayHud.ResultDelay;
 
     public Image? OperateImg;
     public GameObject? OperateTipsLab;
@@ -35,9 +35,7 @@ public class UiPlayPanel : UiBasePlayPanel
     public Text? CurLevelLab;
     public AudioSource? Audio;
 
-    [NonCloned] private Text? _flowScoreLab;
-    [NonCloned] private Transform? _flowMover;
-    [NonCloned] private Action? _flowDone;
+    [NonCloned] private FlowScore? _flow;
     [NonCloned] private Action? _winCamera;
     [NonCloned] private Action? _openResult;
 
@@ -54,26 +52,14 @@ public class UiPlayPanel : UiBasePlayPanel
         TrProgress = Part("TrProgress");
         ProgressImg = Part("ProgressImg")?.GetComponent<Image>();
         CurLevelLab = Part("CurLevelLab")?.GetComponent<Text>();
-        if (TrFlowTx is not null)
-        {
-            _flowMover = TrFlowTx.Transform.ChildCount > 0 ? TrFlowTx.Transform.GetChild(0) : null;
-            _flowScoreLab = TrFlowTx.Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
-            TrFlowTx.SetActive(false);
-        }
+        _flow = new FlowScore(TrFlowTx, ShowScore);
         if (OperateImg is not null)
         {
             OperateImg.GameObject.OnDown(_ => PressHandler());
             OperateImg.GameObject.OnUp(_ => ReleaseHandler());
         }
         var data = LocalDataCore.Data;
-        TrProgress?.SetActive(data.Mode == 2);
-        // The bar fills with landings: before the first one it is empty, though the box ahead is already counted.
-        if (ProgressImg is not null) ProgressImg.FillAmount = 0f;
-        if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
-        // The badge at the end of the bar, when the layout has one, shows the level that follows.
-        if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
-            next.Content = (data.CurLevel + 1).ToString(CultureInfo.InvariantCulture);
-        _flowDone = FlowDone;
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel);
         _winCamera = SceneTools.SetGameWinCamera;
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
@@ -128,25 +114,13 @@ public class UiPlayPanel : UiBasePlayPanel
     /// <summary>Points scored: they float up over the figure; in level mode the bar fills and a full bar wins the level.</summary>
     public void AddScoreHandler(int score)
     {
-        if (TrFlowTx is not null)
-        {
-            TrFlowTx.SetActive(true);
-            if (_flowScoreLab is not null) _flowScoreLab.Content = score.ToString(CultureInfo.InvariantCulture);
-            if (_flowMover is not null)
-            {
-                // A new score takes over from one still rising.
-                Tweening.Kill(_flowMover);
-                _flowMover.LocalPosition = Vector3.Zero;
-                _flowMover.TweenLocalMoveY(FlowRise, FlowTime).SetEase(Ease.OutCirc).OnComplete(_flowDone);
-            }
-        }
+        _flow?.Show(score);
         if (LocalDataCore.Data.Mode != 2) return;
         var progress = SceneTools.GetPregress();
         if (ProgressImg is not null) ProgressImg.FillAmount = progress;
         if (progress < 1f) return;
         LocalDataCore.GameOver = true;
-        GameObject.Invoke(WinCameraDelay, _winCamera!);
-        GameObject.Invoke(ResultDelay, _openResult!);
+        PlayHud.EndLevel(this, _winCamera!, _openResult!);
     }
 
     /// <summary>The figure died: the revive panel opens over the play screen.</summary>
@@ -158,23 +132,13 @@ public class UiPlayPanel : UiBasePlayPanel
         base.OnDestroy();
     }
 
-    private void FlowDone()
+    // The points have floated up: the score shows the figure's total.
+    private void ShowScore()
     {
         if (ScoreLab is not null && LivePlayer is { } player) ScoreLab.Content = player.Score.ToString(CultureInfo.InvariantCulture);
-        TrFlowTx?.SetActive(false);
-        if (_flowMover is not null) _flowMover.LocalPosition = Vector3.Zero;
     }
 
-    private void OpenResult()
-    {
-        if (!IsAlive(ParentPanel))
-        {
-            Log.Error("Vaxo UiPlayPanel: there is no common menu panel to open the result panel in");
-            return;
-        }
-        ParentPanel!.NewChildPanel<UiResultPanel>(ResultPanelPath)?.Show();
-        CloseImmediate();
-    }
+    private void OpenResult() => PlayHud.OpenResult<UiResultPanel>(this, ResultPanelPath);
 
     // The figure of this run; a figure made since (the scene was reset) takes over.
     private Player? LivePlayer
@@ -186,10 +150,5 @@ public class UiPlayPanel : UiBasePlayPanel
         }
     }
 
-    private GameObject? Part(string name)
-    {
-        var part = Transform.GetChildByName(name);
-        if (part is null) Log.Error("Vaxo UiPlayPanel: the panel has no part \"" + name + "\"");
-        return part?.GameObject;
-    }
+    private GameObject? Part(string name) => PlayHud.Part(this, name);
 }

@@ -1,7 +1,7 @@
 namespace Pindo.Vaxo;
 
-/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the reward video), the next level, and back to the mode menu with the camera in the menu pose.</summary>
-public class UiResultPanel : UiBaseResultPanel<UiMenuPanel>
+/// <summary>Vaxo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the video), the next level, back to the mode menu with the camera in its menu pose.</summary>
+public class UiResultPanel : UiRunResultPanel
 {
     protected override int RunScore => SceneTools.Player?.Score ?? 0;
 
@@ -11,7 +11,11 @@ public class UiResultPanel : UiBaseResultPanel<UiMenuPanel>
         set => LocalDataCore.Data.CurLevel = value;
     }
 
+    protected override string LogName => "Vaxo";
+
     protected override void ResetScene() => SceneTools.ResetHandler();
 
-    protected override void AfterReturn() => SceneTools.SetMenuCamera();
+    protected override void ShowMenu(KtEngine.UiPanel? parent) => RunExit.ShowMenu<UiMenuPanel>(parent);
+
+    protected override void AfterClose() => SceneTools.SetMenuCamera();
 }

@@ -42,9 +42,12 @@ public sealed class RunEndTests
         // The strip still shows the level just won as the one to play.
         Assert.True(result.TrLevels!.Transform.Find("1/Active")!.GameObject.ActiveSelf);
 
+        Assert.Equal(1, CommonData.UserData.Level);
         rig.Click("Btn_Close");
         Assert.Equal(40, CommonData.UserData.Coin);
         Assert.Equal(2, LocalDataCore.Data.CurLevel);
+        // The profile level rises with every level won: the skin shop's level skins follow it.
+        Assert.Equal(2, CommonData.UserData.Level);
         Assert.True(result.CoinAnimObj!.ActiveSelf);
         rig.Game.RunSeconds(CoinLabel.BumpDelay + 0.45);
         Assert.Equal("40", result.Lab_Coin.Content);
@@ -55,6 +58,7 @@ public sealed class RunEndTests
 
         Assert.True(rig.Game.RunUntil(() => rig.Game.ReadSaved(LocalDataCore.FileName) == "{\"MaxScore\":0,\"CurLevel\":2,\"Mode\":2}", 1.05));
         Assert.True(rig.Game.RunUntil(() => rig.Game.ReadSaved(GameHarness.ProfileFile)!.Contains("\"Coin\":40,"), 1.05));
+        Assert.Contains("\"Level\":2,", rig.Game.ReadSaved(GameHarness.ProfileFile));
     }
 
     /// <summary>However the collect button, the reward video and a late reward come together, the level's reward is given once.</summary>
@@ -78,6 +82,7 @@ public sealed class RunEndTests
         }
         Assert.Equal(coins, CommonData.UserData.Coin);
         Assert.Equal(3, LocalDataCore.Data.CurLevel);
+        Assert.Equal(2, CommonData.UserData.Level);
         rig.Game.RunSeconds(Pindo.Vaxo.UiResultPanel.GrantTime + 0.1);
         Assert.False(EngineObject.IsAlive(result));
         Assert.Equal(coins, CommonData.UserData.Coin);

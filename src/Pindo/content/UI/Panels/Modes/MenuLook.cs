@@ -25,7 +25,7 @@ internal sealed record MenuLook(MenuGame Game, Color Accent, Color AccentDeep, s
         StartBtn: "Btn_Start", ModeSwitch: true, TofuShop: true, Backdrop: true);
 
     public static readonly MenuLook Lumbo = new(MenuGame.Lumbo, Color.Hex("#3CC2B4"), Color.Hex("#23978B"),
-        StartBtn: "Btn_Tap", ModeSwitch: true, TofuShop: false, Backdrop: true);
+        StartBtn: "Btn_Tap", ModeSwitch: true, TofuShop: false, Backdrop: false);
 
     public static readonly MenuLook Sorvi = new(MenuGame.Sorvi, Color.Hex("#E04A9A"), Color.Hex("#B52F78"),
         StartBtn: "Btn_Start", ModeSwitch: false, TofuShop: false, Backdrop: true);

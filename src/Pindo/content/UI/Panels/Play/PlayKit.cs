@@ -19,8 +19,12 @@ internal static class PlayKit
 
     /// <summary>A cream dialog card of a size with a coral ribbon title over its top edge; <paramref name="parts"/> lie on the card.</summary>
     public static UiNode Dialog(string name, float width, float height, (string Zh, string En) title, params UiNode[] parts) =>
+        Dialog(MenuLook.Vaxo, name, width, height, title, parts);
+
+    /// <summary>A cream dialog card with the ribbon of a mini-game's look over its top edge; <paramref name="parts"/> lie on the card.</summary>
+    public static UiNode Dialog(MenuLook look, string name, float width, float height, (string Zh, string En) title, params UiNode[] parts) =>
         Ui.Node(name).Size(width, height).Child(Ui.Card("Card").Stretch()).Child(parts).Child(
-            Ui.Image("Ribbon", RibbonArt.For(MenuLook.Vaxo), raycast: false).Anchor(0.5f, 1f).At(0f, 46f).Size(480f, 116f).Child(
+            Ui.Image("Ribbon", RibbonArt.For(look), raycast: false).Anchor(0.5f, 1f).At(0f, 46f).Size(480f, 116f).Child(
                 Caption("Title", title, 42, Color.White).Stretch(34f, 22f, 34f, 8f)));
 
     /// <summary>

@@ -9,10 +9,13 @@ namespace Pindo.Content.UI.Panels.Play;
 /// <summary>Vaxo's result panel: the coin counter "Coin" at the top right, and a dialog with the score, the level strip "TrLevels", the reward (the largest number), the ×5 video button "Btn_Ad" and "Btn_Close" (collect); the coin shower flies from the reward to the counter.</summary>
 internal static class ResultLayout
 {
-    public static UiNode Build() => Ui.Panel("UiResultPanel").Child(
+    public static UiNode Build() => Build(MenuLook.Vaxo);
+
+    /// <summary>The result panel with the ribbon of a mini-game's look.</summary>
+    public static UiNode Build(MenuLook look) => Ui.Panel("UiResultPanel").Child(
             ShellKit.Mask(),
             ShellKit.CoinPill("Coin").Anchor(1f, 1f).At(-28f, -34f),
-            PlayKit.Dialog("TrMiddle", 640f, 900f, PlayText.LevelComplete,
+            PlayKit.Dialog(look, "TrMiddle", 640f, 900f, PlayText.LevelComplete,
                     Stars(),
                     Ui.Label("ScoreLab", "", 40, UiPalette.Ink).Anchor(0.5f, 1f).At(0f, -204f).Size(560f, 56f),
                     Strip().Anchor(0.5f, 1f).At(0f, -262f),

@@ -8,10 +8,10 @@ namespace Pindo;
 /// <remarks>
 /// Classic mode shows the run's score and the best score (a new best is stored at once); level mode shows the skip
 /// button instead. The give-up button appears after 1.5 s. Revive, skip and give-up each end the panel's part of the
-/// run once: a reward that arrives after the player gave up changes nothing. <typeparamref name="TMenu"/> is the
-/// mini-game's mode menu that skip and give-up go back to.
+/// run once: a reward that arrives after the player gave up changes nothing. Each mini-game says where its record,
+/// score, revive, scene reset and mode menu are.
 /// </remarks>
-public abstract class UiBaseFuhuoPanel<TMenu> : UiEndPanel where TMenu : UiPanel
+public abstract class UiRunRevivePanel : UiEndPanel
 {
     public const float CloseBtnDelay = 1.5f;
 
@@ -23,23 +23,29 @@ public abstract class UiBaseFuhuoPanel<TMenu> : UiEndPanel where TMenu : UiPanel
 
     [NonCloned] private bool _ended;
 
-    /// <summary>The score of the run that ended.</summary>
+    /// <summary>The score of the run that just ended.</summary>
     protected abstract int RunScore { get; }
 
-    /// <summary>The mini-game's mode from its record: 1 classic, 2 level mode.</summary>
-    protected abstract int Mode { get; }
+    /// <summary>The mini-game's record: best score, level and mode.</summary>
+    protected abstract (int MaxScore, int CurLevel, int Mode) Record { get; }
 
-    /// <summary>The best score in the mini-game's record.</summary>
-    protected abstract int MaxScore { get; set; }
+    /// <summary>Stores a new best score in the record.</summary>
+    protected abstract void SetMaxScore(int score);
 
-    /// <summary>Raises the level in the mini-game's record.</summary>
+    /// <summary>Raises the record's level by one.</summary>
     protected abstract void NextLevel();
 
-    /// <summary>Brings the figure back for the run to go on.</summary>
+    /// <summary>The mini-game's name in log lines.</summary>
+    protected abstract string LogName { get; }
+
+    /// <summary>Stands the figure up again and lets the run go on.</summary>
     protected abstract void Revive();
 
-    /// <summary>Starts the mini-game's level again (its scene controller's reset).</summary>
+    /// <summary>Puts the mini-game's scene back at the start of its level.</summary>
     protected abstract void ResetScene();
+
+    /// <summary>Shows the mini-game's mode menu and closes the play screen, with this panel.</summary>
+    protected abstract void ReturnToMenu();
 
     protected override void Awake()
     {
@@ -56,19 +62,18 @@ public abstract class UiBaseFuhuoPanel<TMenu> : UiEndPanel where TMenu : UiPanel
         ScoreLab = Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
         EndPanels.ShowLater(this, CloseBtn, CloseBtnDelay);
 
+        var (best, _, mode) = Record;
         var score = RunScore;
-        var best = MaxScore;
         string tips;
         if (score > best)
         {
             tips = EndTexts.Format(EndTexts.NewBest, score);
-            MaxScore = score;
+            SetMaxScore(score);
         }
         else tips = EndTexts.Format(EndTexts.Best, best);
         if (TipsLab is not null) TipsLab.Content = tips;
         if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, score);
 
-        var mode = Mode;
         SkipBtn?.SetActive(mode == 2);
         TipsLab?.GameObject.SetActive(mode == 1);
         ScoreLab?.GameObject.SetActive(mode == 1);
@@ -77,12 +82,12 @@ public abstract class UiBaseFuhuoPanel<TMenu> : UiEndPanel where TMenu : UiPanel
     protected override void OnButton(string name)
     {
         if (VideoButton(name, AdDone, SkipAdDone) || name != "Btn_Close" || !Begin("give up")) return;
-        RunExit.ReturnToMenu<TMenu>(ParentPanel);
+        ReturnToMenu();
         ResetScene();
         CommonData.ShowInterAd();
     }
 
-    /// <summary>The revive video was watched: the figure comes back and the run goes on.</summary>
+    /// <summary>The revive video was watched: the figure stands again and the run goes on.</summary>
     public void AdDone()
     {
         if (!Begin("revive")) return;
@@ -96,7 +101,7 @@ public abstract class UiBaseFuhuoPanel<TMenu> : UiEndPanel where TMenu : UiPanel
     {
         if (!Begin("skip")) return;
         NextLevel();
-        RunExit.ReturnToMenu<TMenu>(ParentPanel);
+        ReturnToMenu();
         ResetScene();
         UMManager.Event(UMEvent.Skip);
     }
@@ -105,7 +110,7 @@ public abstract class UiBaseFuhuoPanel<TMenu> : UiEndPanel where TMenu : UiPanel
     private bool Begin(string what)
     {
         if (!_ended && IsAlive(this)) return _ended = true;
-        Log.Warning(GetType().FullName + ": " + what + " ignored, the revive offer is over");
+        Log.Warning(LogName + " UiFuhuoPanel: " + what + " ignored, the revive offer is over");
         return false;
     }
 }

@@ -7,10 +7,10 @@ namespace Pindo;
 /// <summary>Base of the mini-games' result panels, opened in the common menu panel when a level is won: it grants the level's coins (five times as many after a reward video), advances the level and returns to the mode menu, now and then by way of a new-skin offer.</summary>
 /// <remarks>
 /// The reward is granted once: after the collect button or the reward video has started granting, further presses and
-/// a late reward are ignored. The coins fly for 2 s before the panel hands back. <typeparamref name="TMenu"/> is the
-/// mini-game's mode menu it hands back to.
+/// a late reward are ignored. The coins fly for 2 s before the panel hands back. Each mini-game says where its score,
+/// level, scene reset and mode menu are.
 /// </remarks>
-public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where TMenu : UiPanel
+public abstract class UiRunResultPanel : UiEndPanel
 {
     /// <summary>Seconds of the coin shower before the panel hands back.</summary>
     public const float GrantTime = 2f;
@@ -33,30 +33,32 @@ public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where 
     /// <summary>Whether the reward has been granted (or is being granted).</summary>
     public bool IsGranting => _granting;
 
-    /// <summary>The score of the run that won.</summary>
+    /// <summary>The score of the run just won.</summary>
     protected abstract int RunScore { get; }
 
-    /// <summary>The level in the mini-game's record.</summary>
+    /// <summary>The mini-game's level to be played next, in its record.</summary>
     protected abstract int CurLevel { get; set; }
 
-    /// <summary>The most special skins owned for which a new one is still offered.</summary>
-    protected virtual int NewSkinLimit => SkinOffers.NewSkinLimit;
+    /// <summary>The mini-game's name in log lines.</summary>
+    protected abstract string LogName { get; }
 
-    /// <summary>The coins this level grants, before the multiplier; set when the panel is created.</summary>
-    protected virtual int BaseReward => Coin;
-
-    /// <summary>Starts the mini-game's level again (its scene controller's reset).</summary>
+    /// <summary>Puts the mini-game's scene back at the start of the (new) level.</summary>
     protected abstract void ResetScene();
 
-    /// <summary>The mini-game's last step of the hand-back, after the panel closed; nothing here.</summary>
-    protected virtual void AfterReturn()
+    /// <summary>Shows the mini-game's mode menu among the children of <paramref name="parent"/>.</summary>
+    protected abstract void ShowMenu(UiPanel? parent);
+
+    /// <summary>The most special skins owned for which a new one is still offered (11 unless the mini-game says otherwise).</summary>
+    protected virtual int NewSkinLimit => SkinOffers.NewSkinLimit;
+
+    /// <summary>What the mini-game does last, once the panel is closed; nothing here.</summary>
+    protected virtual void AfterClose()
     {
     }
 
     protected override void Awake()
     {
         base.Awake();
-        Coin = BaseReward;
         ScoreLab = Transform.GetChildByName("ScoreLab")?.GameObject.GetComponent<Text>();
         if (ScoreLab is not null) ScoreLab.Content = EndTexts.Format(EndTexts.Score, RunScore);
         TrLevels = Transform.GetChildByName("TrLevels")?.GameObject;
@@ -80,7 +82,7 @@ public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where 
     {
         if (_granting)
         {
-            Log.Warning(GetType().FullName + ": " + name + " ignored, the reward is already granted");
+            Log.Warning(LogName + " UiResultPanel: " + name + " ignored, the reward is already granted");
             return;
         }
         if (!VideoButton(name, AdDone) && name == "Btn_Close") CoinAnim();
@@ -91,7 +93,7 @@ public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where 
     {
         if (_granting || !IsAlive(this))
         {
-            Log.Warning(GetType().FullName + ": a reward video ended after the reward was granted; nothing more is given");
+            Log.Warning(LogName + " UiResultPanel: a reward video ended after the reward was granted; nothing more is given");
             return;
         }
         adCnt = AdMultiplier;
@@ -99,24 +101,21 @@ public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where 
         UMManager.Event(UMEvent.ResultRewardAd);
     }
 
-    /// <summary>Grants the reward once: coins and the next level, the coin shower, and 2 s later back to the mode menu.</summary>
+    /// <summary>Grants the reward once: coins, the next level (the game's, and one profile level), the coin shower, and 2 s later back to the mode menu.</summary>
     public void CoinAnim()
     {
         if (_granting)
         {
-            Log.Warning(GetType().FullName + ": the reward is already granted");
+            Log.Warning(LogName + " UiResultPanel: the reward is already granted");
             return;
         }
         _granting = true;
-        CoinAnimObj?.SetActive(true);
-        SSoundManager.PlayOnce(ClipsManager.CoinClip);
-        CommonData.UserData.Coin = Counts.Add(CommonData.UserData.Coin, Coin * adCnt);
+        LevelReward.Grant(this, CoinAnimObj, Lab_Coin, Coin * adCnt);
         CurLevel = Counts.Add(CurLevel, 1);
-        CoinLabel.Bump(GameObject, Lab_Coin);
         GameObject.Invoke(GrantTime, Finish);
     }
 
-    /// <summary>After winning level 5, 15, 25, ... and while few enough special skins are owned, the new-skin offer; otherwise an interstitial attempt.</summary>
+    /// <summary>After winning level 5, 15, 25, ... and while at most <see cref="NewSkinLimit"/> special skins are owned, the new-skin offer; otherwise an interstitial attempt.</summary>
     public void NewSkinPanel()
     {
         SkinOffers.OfferNewSkin(CurLevel, NewSkinLimit);
@@ -128,8 +127,8 @@ public abstract class UiBaseResultPanel<TMenu> : UiEndPanel, IRewardGrant where 
         CoinAnimObj?.SetActive(false);
         NewSkinPanel();
         ResetScene();
-        RunExit.ShowMenu<TMenu>(ParentPanel);
+        ShowMenu(ParentPanel);
         CloseImmediate();
-        AfterReturn();
+        AfterClose();
     }
 }

@@ -1,0 +1,21 @@
+namespace Pindo.Lumbo;
+
+/// <summary>Lumbo's result panel, opened in the common menu panel when a level is won: 40 coins (200 after the video), the next level, back to the mode menu with the camera in its menu pose.</summary>
+public class UiResultPanel : UiRunResultPanel
+{
+    protected override int RunScore => IsAlive(SceneTools.Player) ? SceneTools.Player!.Score : 0;
+
+    protected override int CurLevel
+    {
+        get => LocalDataCore.Data.CurLevel;
+        set => LocalDataCore.Data.CurLevel = value;
+    }
+
+    protected override string LogName => "Lumbo";
+
+    protected override void ResetScene() => SceneTools.ResetHandler();
+
+    protected override void ShowMenu(KtEngine.UiPanel? parent) => RunExit.ShowMenu<UiMenuPanel>(parent);
+
+    protected override void AfterClose() => SceneTools.SetMenuCamera();
+}
