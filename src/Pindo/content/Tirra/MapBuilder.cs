@@ -166,7 +166,7 @@ internal static class MapBuilder
         }
     }
 
-    // A deadly block or a bed of spikes, tag "Hit".
+    // A deadly block or a bed of spikes, tag "Hit"; its parts are drawn as one mesh a material.
     private static void Hazard(VaxoKit kit, Transform parent, Vector3 at, int index, bool spikes)
     {
         var hit = PropBuilder.Child(parent, (spikes ? "Spikes_" : "Block_") + index.ToString(CultureInfo.InvariantCulture));
@@ -174,32 +174,27 @@ internal static class MapBuilder
         hit.LocalPosition = at;
         var trigger = hit.GameObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        var parts = new PropBuilder(kit, hit);
+        var parts = new StaticDecor();
         if (spikes)
         {
             trigger.Size = new Vector3(1.3f, 0.6f, 1.1f);
             trigger.Center = new Vector3(0f, 0.3f, 0f);
-            parts.Part("plate", kit.RoundedBox(1.3f, 0.12f, 1.1f, 0.05f), kit.Lit(Block), new Vector3(0f, 0.06f, 0f), Vector3.One);
-            AddCones(kit, parts);
-            return;
+            parts.Add(kit.RoundedBox(1.3f, 0.12f, 1.1f, 0.05f), kit.Lit(Block), new Vector3(0f, 0.06f, 0f), Vector3.One);
+            // Cones of stacked shrinking discs.
+            for (var r = 0; r < 2; r++)
+                for (var c = 0; c < 3; c++)
+                    for (var k = 0; k < 4; k++)
+                        parts.Add(kit.Drum(0.16f * (1f - k / 4f), 0.1f, 0.02f, 0.01f, 12), kit.Lit(Steel), new Vector3((c - 1) * 0.4f, 0.12f + k * 0.1f, (r - 0.5f) * 0.5f), Vector3.One);
         }
-        trigger.Size = new Vector3(1.4f, 1.1f, 1.1f);
-        trigger.Center = new Vector3(0f, 0.55f, 0f);
-        parts.Part("block", kit.RoundedBox(1.4f, 1.05f, 1.05f, 0.16f), kit.Lit(Block), new Vector3(0f, 0.525f, 0f), Vector3.One);
-        foreach (var x in (float[])[-0.42f, 0f, 0.42f])
-            parts.Part("stripe", kit.RoundedBox(0.2f, 1.07f, 1.07f, 0.05f), kit.Lit(BlockStripe), new Vector3(x, 0.525f, 0f), Vector3.One, new Vector3(0f, 0f, 30f));
-    }
-
-    // Cones on the spike bed, made of stacked shrinking discs.
-    private static void AddCones(VaxoKit kit, PropBuilder parts)
-    {
-        for (var r = 0; r < 2; r++)
-            for (var c = 0; c < 3; c++)
-                for (var k = 0; k < 4; k++)
-                {
-                    var radius = 0.16f * (1f - k / 4f);
-                    parts.Part("cone", kit.Drum(radius, 0.1f, 0.02f, 0.01f, 12), kit.Lit(Steel), new Vector3((c - 1) * 0.4f, 0.12f + k * 0.1f, (r - 0.5f) * 0.5f), Vector3.One);
-                }
+        else
+        {
+            trigger.Size = new Vector3(1.4f, 1.1f, 1.1f);
+            trigger.Center = new Vector3(0f, 0.55f, 0f);
+            parts.Add(kit.RoundedBox(1.4f, 1.05f, 1.05f, 0.16f), kit.Lit(Block), new Vector3(0f, 0.525f, 0f), Vector3.One);
+            foreach (var x in (float[])[-0.42f, 0f, 0.42f])
+                parts.Add(kit.RoundedBox(0.2f, 1.07f, 1.07f, 0.05f), kit.Lit(BlockStripe), new Vector3(x, 0.525f, 0f), Vector3.One, new Vector3(0f, 0f, 30f));
+        }
+        parts.Build(hit);
     }
 
     // Ten strips past the end, each named by its number with the number on it and a lit copy "ActiveImg" that shows once a tile lands.
