@@ -10,6 +10,10 @@ namespace Pindo.Tirra;
 /// <summary>Tirra's play screen: drags (or the arrow keys and A/D) steer and the first one starts the run; past the finish point taps (clicks or the space bar) fill the speed gauge; it shows the level's progress, a floating "+1" over the runner for every tile, a red flash for every hit, and ends the run with the revive or the result panel.</summary>
 public class UiPlayPanel : UiBasePlayPanel
 {
+    /// <summary>The three panels of a run, by their resource paths (<see cref="LocalDataCore.GameName"/> + "/UI/...").</summary>
+    public const string PanelPath = "Tirra/UI/UiPlayPanel";
+    public const string FuhuoPanelPath = "Tirra/UI/UiFuhuoPanel";
+    public const string ResultPanelPath = "Tirra/UI/UiResultPanel";
     public const float FlowRise = 200f;
     public const float FlowTime = 0.3f;
     public const float FlowLife = 0.5f;
