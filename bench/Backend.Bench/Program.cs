@@ -10,17 +10,26 @@ using Engine.Diagnostics;
 // The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 // With "-- --sorvi" it times Sorvi's longest course in a window instead.
+// Quenn's tall tower with its height scale as built and with all of its pieces shown:
+//   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --quenn-tower 450x800
 var seconds = 10.0;
 var games = new List<(int W, int H)>();
+var towers = new List<(int W, int H)>();
 for (var i = 0; i + 1 < args.Length; i++)
 {
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
     if (args[i] == "--game" && args[i + 1].Split('x') is [var gw, var gh] && int.TryParse(gw, out var w) && int.TryParse(gh, out var h)) games.Add((w, h));
+    if (args[i] == "--quenn-tower" && args[i + 1].Split('x') is [var tw, var th] && int.TryParse(tw, out var qw) && int.TryParse(th, out var qh)) towers.Add((qw, qh));
 }
 if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 {
     Console.Error.WriteLine("Backend.Bench needs a display; run it under xvfb-run (see Program.cs).");
     return 2;
+}
+if (towers.Count > 0)
+{
+    foreach (var (w, h) in towers) new QuennTowerWindowBench(w, h, seconds).Run();
+    return 0;
 }
 if (games.Count > 0)
 {

@@ -85,6 +85,7 @@ namespace Pindo.Desktop
             if (a.Promo is not null) KtEngine.KtAdManager.ServerUrl = a.Promo;
             entry.Boot(world, a.Log);
             if (a.Autoplay == "vaxo") Pindo.Vaxo.VaxoAutoplay.Install(world);
+            if (a.Autoplay == "quenn") Pindo.Quenn.QuennAutoplay.Install(world);
             if (a.Autoplay == "sorvi") Pindo.Sorvi.SorviAutoplay.Install(world);
             if (a.Shop is not null) Pindo.ShopTour.Install(world, a.Shop);
             if (a.Autoplay == "lumbo") Pindo.Lumbo.LumboAutoplay.Install(world);

@@ -2,6 +2,7 @@ using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
 using Pindo.Content.Tirra;
+using Pindo.Content.Quenn;
 using Pindo.Content.Sorvi;
 using Pindo.Content.UI.Panels.Modes;
 using Pindo.Content.UI.Panels.Play;
@@ -33,6 +34,7 @@ public static class GameEntry
         ModeMenuTemplates.Register(world.Resources);
         FigureContent.Register(world.Resources);
         VaxoContent.Register(world.Resources);
+        QuennContent.Register(world.Resources);
         Pindo.Content.Lumbo.LumboContent.Register(world.Resources);
         PlayPanels.Register(world.Resources);
         ShopPanels.Register(world.Resources);

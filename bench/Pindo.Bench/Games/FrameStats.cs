@@ -9,6 +9,19 @@ internal readonly record struct FrameStats(List<double> Times, List<bool> Collec
     /// <summary>Frames of the first ten simulated seconds: templates, clips and code met for the first time.</summary>
     private const int WarmUp = 600;
 
+    /// <summary>Loads every path once and returns what each first load cost, in milliseconds.</summary>
+    public static List<(string Path, double Ms)> FirstLoads(Engine.Resources.ResourceRegistry resources, IEnumerable<string> paths)
+    {
+        var costs = new List<(string Path, double Ms)>();
+        foreach (var path in paths.ToList())
+        {
+            var one = Stopwatch.StartNew();
+            resources.Load(path);
+            costs.Add((path, one.Elapsed.TotalMilliseconds));
+        }
+        return costs;
+    }
+
     /// <summary>Steps <paramref name="host"/> until <paramref name="done"/> (or <paramref name="maxFrames"/>), running <paramref name="beforeStep"/> before each frame, and times every frame.</summary>
     public static FrameStats Record(HeadlessHost host, Func<bool> done, int maxFrames, Action? beforeStep = null)
     {

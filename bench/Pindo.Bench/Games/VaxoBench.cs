@@ -41,14 +41,8 @@ public sealed class VaxoBench : IBench
         var host = new HeadlessHost();
         VaxoContent.Register(host.World.Resources);
         var paths = host.World.Resources.Paths.ToList();
-        var costs = new List<(string Path, double Ms)>();
         var all = Stopwatch.StartNew();
-        foreach (var path in paths)
-        {
-            var one = Stopwatch.StartNew();
-            host.World.Resources.Load(path);
-            costs.Add((path, one.Elapsed.TotalMilliseconds));
-        }
+        var costs = FrameStats.FirstLoads(host.World.Resources, paths);
         var slowest = costs.MaxBy(c => c.Ms);
         Console.WriteLine($"building all {paths.Count} Vaxo templates once: {all.Elapsed.TotalMilliseconds:F1} ms; slowest {slowest.Path} {slowest.Ms:F2} ms, median {costs.Select(c => c.Ms).Order().ElementAt(costs.Count / 2):F2} ms");
         var box = host.World.Resources.Load<GameObject>(VaxoContent.BoxPathPrefix + "4")!;

@@ -21,6 +21,8 @@ public static class SceneGallery
         [KtEngine.AiDemoScene.SceneName] = static world => KtEngine.AiDemoScene.Build(world.Scenes.Active),
         [KtEngine.UiGallery.SceneName] = static world => KtEngine.UiGallery.Build(world.Scenes.Active),
         [Pindo.Content.Figures.Gallery.FigureGallery.SceneName] = static world => Pindo.Content.Figures.Gallery.FigureGallery.Build(world.Scenes.Active),
+        [Pindo.Content.Quenn.Gallery.QuennGallery.TowerName] = static world => Pindo.Content.Quenn.Gallery.QuennGallery.BuildTower(world.Scenes.Active),
+        [Pindo.Content.Quenn.Gallery.QuennGallery.TofuName] = static world => Pindo.Content.Quenn.Gallery.QuennGallery.BuildTofu(world.Scenes.Active),
         [KtEngine.PromoScene.SceneName] = static world => KtEngine.PromoScene.Build(world.Scenes.Active, Path.Combine(AppContext.BaseDirectory, "PromoSample")),
     };
 

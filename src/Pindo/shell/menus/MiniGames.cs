@@ -12,7 +12,7 @@ internal static class MiniGames
     internal static readonly Entry[] All =
     [
         new("Vaxo", Vaxo.LocalDataCore.Init, static p => p.NewChildPanel<Vaxo.UiMenuPanel>("Vaxo/UI/UiMenuPanel"), Vaxo.SceneTools.Init),
-        new("Quenn", Quenn.LocalDataCore.Init, static p => p.NewChildPanel<Quenn.UiMenuPanel>("Quenn/UI/UiMenuPanel"), null),
+        new("Quenn", Quenn.LocalDataCore.Init, static p => p.NewChildPanel<Quenn.UiMenuPanel>("Quenn/UI/UiMenuPanel"), Quenn.SceneTools.Init),
         new("Lumbo", Lumbo.LocalDataCore.Init, static p => p.NewChildPanel<Lumbo.UiMenuPanel>("Lumbo/UI/UiMenuPanel"), Lumbo.SceneTools.Init),
         new("Sorvi", Sorvi.LocalDataCore.Init, static p => p.NewChildPanel<Sorvi.UiMenuPanel>("Sorvi/UI/UiMenuPanel"), Sorvi.SceneTools.Init),
         new("Tirra", Tirra.LocalDataCore.Init, static p => p.NewChildPanel<Tirra.UiMenuPanel>("Tirra/UI/UiMenuPanel"), Tirra.SceneTools.Init),

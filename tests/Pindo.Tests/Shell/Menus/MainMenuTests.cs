@@ -56,7 +56,7 @@ public sealed class MainMenuTests
 
     [Theory]
     [InlineData(1, Vaxo.LocalDataCore.FileName, typeof(Vaxo.UiMenuPanel), true)]
-    [InlineData(2, Quenn.LocalDataCore.FileName, typeof(Quenn.UiMenuPanel), false)]
+    [InlineData(2, Quenn.LocalDataCore.FileName, typeof(Quenn.UiMenuPanel), true)]
     [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), true)]
     [InlineData(4, "SorviLocalDataCore.json", typeof(Sorvi.UiMenuPanel), true)]
     [InlineData(5, "TirraLocalDataCore.json", typeof(Tirra.UiMenuPanel), true)]

@@ -3,12 +3,13 @@ using KtEngine;
 namespace Pindo.Quenn;
 
 /// <summary>Quenn's mode and level menu, shown inside the common menu panel: classic or level mode, best score or level strip, skin and tofu shops, start.</summary>
+/// <remarks>Unlike the other games, the run starts as soon as the play screen shows.</remarks>
 public class UiMenuPanel : UiModeMenuPanel
 {
     /// <summary>The name of the button that opens the tofu shop.</summary>
     public const string TofuBtnName = "Btn_Tofu";
 
-    public override string PlayPanelPath => "Quenn/UI/UiPlayPanel";
+    public override string PlayPanelPath => UiPlayPanel.PanelPath;
 
     protected override int CurLevel => LocalDataCore.Data.CurLevel;
 
@@ -34,4 +35,8 @@ public class UiMenuPanel : UiModeMenuPanel
         if (name == TofuBtnName) OpenTofuShop();
         else base.OnButton(name);
     }
+
+    protected override UiPanel? OpenPlayPanel(UiPanel parent) => parent.NewChildPanel<UiPlayPanel>(PlayPanelPath);
+
+    protected override void OnPlayShown(UiPanel play) => SceneTools.GameStart();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI.Visuals;
@@ -37,11 +36,7 @@ public class UiPlayPanel : UiBasePlayPanel
         CurLevelLab = Part("CurLevelLab")?.GetComponent<Text>();
         OperateImg?.GameObject.OnDrag(delta => DragHandler(delta.X));
         var data = LocalDataCore.Data;
-        TrProgress?.SetActive(data.Mode == 2);
-        if (ProgressImg is not null) ProgressImg.FillAmount = 0f;
-        if (CurLevelLab is not null) CurLevelLab.Content = data.CurLevel.ToString(CultureInfo.InvariantCulture);
-        if (Transform.GetChildByName("NextLevelLab")?.GameObject.GetComponent<Text>() is { } next)
-            next.Content = (data.CurLevel + 1).ToString(CultureInfo.InvariantCulture);
+        PlayHud.ShowLevel(this, TrProgress, ProgressImg, CurLevelLab, data.Mode, data.CurLevel);
         _openResult = OpenResult;
         EventControl.AddListener(this, "IsDead", (Action)DeadHandler);
         EventControl.AddListener(this, "GameOver", (Action)GameOverHandler);

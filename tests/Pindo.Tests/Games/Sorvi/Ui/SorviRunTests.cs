@@ -80,6 +80,8 @@ public sealed class SorviRunTests
         shell.Click("Btn_Close");
         Assert.Equal(80, CommonData.UserData.Coin);
         Assert.Equal(2, LocalDataCore.Data.CurLevel);
+        // The shared grant also raises the profile level.
+        Assert.Equal(2, CommonData.UserData.Level);
         Assert.True(shell.Game.RunUntil(() => !EngineObject.IsAlive(result), 2.2));
         Assert.True(ShellRig.Shown(Menu));
         // The next course waits with a new, idle figure at its start.

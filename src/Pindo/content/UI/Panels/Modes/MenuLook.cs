@@ -22,7 +22,7 @@ internal sealed record MenuLook(MenuGame Game, Color Accent, Color AccentDeep, s
         StartBtn: "Btn_Start", ModeSwitch: true, TofuShop: false, Backdrop: false);
 
     public static readonly MenuLook Quenn = new(MenuGame.Quenn, Butter, Color.Hex("#E0A21F"),
-        StartBtn: "Btn_Start", ModeSwitch: true, TofuShop: true, Backdrop: true);
+        StartBtn: "Btn_Start", ModeSwitch: true, TofuShop: true, Backdrop: false);
 
     public static readonly MenuLook Lumbo = new(MenuGame.Lumbo, Color.Hex("#3CC2B4"), Color.Hex("#23978B"),
         StartBtn: "Btn_Tap", ModeSwitch: true, TofuShop: false, Backdrop: false);

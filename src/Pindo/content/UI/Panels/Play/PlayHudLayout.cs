@@ -25,13 +25,13 @@ internal static class PlayHudLayout
                     Ui.Label("Plus", "+", 64, UiPalette.Gold, TextAnchor.MiddleRight).At(-56f, 110f).Size(100f, 90f),
                     Ui.Label("ScoreLab", "2", 76, UiPalette.Gold, TextAnchor.MiddleLeft).At(46f, 110f).Size(110f, 90f)))));
 
-    // The bar "TrProgress": the level badge "CurLevelLab" on the left, the next level's badge on the right.
-    private static UiNode Progress() =>
+    // The bar "TrProgress": the level badge "CurLevelLab" on the left, the next level's badge on the right; Vaxo's coral unless a game gives its own fill and accents.
+    internal static UiNode Progress(Sprite? fill = null, Color? accent = null, Color? accentDeep = null) =>
         Ui.Node("TrProgress").Anchor(0.5f, 1f).At(0f, -120f).Size(600f, 96f).Child(
             Ui.Image("Track", UiArt.Track, Color.White.WithAlpha(0.9f), raycast: false).Size(470f, 40f),
-            Ui.Filled("ProgressImg", PlayArt.ProgressFill, FillMethod.Horizontal, 0f).Size(452f, 24f),
-            Badge("Badge", "CurLevelLab", 0f, 96f, PlayArt.Coral, Color.White),
-            Badge("NextBadge", "NextLevelLab", 1f, 80f, Color.White, PlayArt.CoralDeep));
+            Ui.Filled("ProgressImg", fill ?? PlayArt.ProgressFill, FillMethod.Horizontal, 0f).Size(452f, 24f),
+            Badge("Badge", "CurLevelLab", 0f, 96f, accent ?? PlayArt.Coral, Color.White),
+            Badge("NextBadge", "NextLevelLab", 1f, 80f, Color.White, accentDeep ?? PlayArt.CoralDeep));
 
     private static UiNode Badge(string name, string label, float side, float size, Color face, Color ink) =>
         Ui.Node(name).Anchor(side, 0.5f).At(side == 0f ? 0f : 0f, 0f).Size(size, size).Child(
