@@ -22,7 +22,8 @@ public sealed class EffectsBench
 
     public void Run(int width, int height)
     {
-        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = true, Title = "Pindo effects bench" });
+        // Full size: the effects are timed on the whole window, not on a software-GL render scale.
+        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = true, Title = "Pindo effects bench", RenderScale = 1f });
         EffectShaders.RegisterAll();
         var (camera, town) = Build();
         Console.WriteLine($"== EffectsBench: {Boxes} lit shadowed boxes (each its own mesh), {width}x{height}, software GL under Xvfb");

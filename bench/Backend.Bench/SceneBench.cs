@@ -21,7 +21,8 @@ public sealed class SceneBench
         _processStart = processStart;
     }
 
-    public void Run()
+    /// <summary>Runs the scene and prints its figures; returns the frame time median and 99th percentile in ms.</summary>
+    public (double Median, double P99) Run()
     {
         var hostStart = Stopwatch.StartNew();
         using var host = new DesktopHost(new DesktopHostOptions { Width = 540, Height = 960, Audio = false, UncappedFrameRate = true, Title = "Pindo bench" });
@@ -57,6 +58,7 @@ public sealed class SceneBench
         Console.WriteLine($"resident memory after {total.Elapsed.TotalSeconds:F0} s: {rss:F0} MB (managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MB)");
         Console.WriteLine($"draw calls a frame: {stats.DrawCalls} ({stats.ShadowDrawCalls} in the shadow pass), {stats.Objects} sub-meshes drawn");
         Console.WriteLine($"managed allocation a frame (steady state): {allocPerFrame:F0} B");
+        return (median, p99);
     }
 
     private static void Build(World world)

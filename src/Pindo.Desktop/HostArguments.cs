@@ -14,6 +14,8 @@ public sealed class HostArguments
           --size WxH          window size in pixels (default 450x800)
           --screenshot FILE   write the last frame to a PNG file and exit (see --frames)
           --frames N          run N frames and exit (60 when only --screenshot is given)
+          --render-scale S    draw the 3D scene at S times the window size, 0.25 to 1 (default: 1 with a GPU,
+                              smaller on software GL for windows above about 600x1066); the UI stays sharp
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
           --autoplay GAME     let a bot play from the main menu on (vaxo, quenn, lumbo, sorvi, tirra)
@@ -39,6 +41,8 @@ public sealed class HostArguments
     public string? Screenshot { get; private set; }
     /// <summary>--frames (0: not given).</summary>
     public int Frames { get; private set; }
+    /// <summary>--render-scale (null: chosen by the host).</summary>
+    public float? RenderScale { get; private set; }
     /// <summary>--headless.</summary>
     public bool Headless { get; private set; }
     /// <summary>--log.</summary>
@@ -106,6 +110,10 @@ public sealed class HostArguments
                 case "--frames":
                     if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames > 0) a.Frames = frames;
                     else Fail(ref error, "--frames needs a number above 0");
+                    break;
+                case "--render-scale":
+                    if (float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) && scale is >= 0.25f and <= 1f) a.RenderScale = scale;
+                    else Fail(ref error, "--render-scale needs a number from 0.25 to 1");
                     break;
                 case "--size":
                     if (TryParseSize(Value(), out var w, out var h)) { a.Width = w; a.Height = h; }

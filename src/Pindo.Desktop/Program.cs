@@ -106,6 +106,7 @@ namespace Pindo.Desktop
                 AntiAliasing = a.AntiAliasing,
                 Title = GameEntry.AppName,
                 ScreenshotPrefix = "pindo",
+                RenderScale = a.RenderScale,
             };
             DesktopHost opened;
             try { opened = new DesktopHost(options); }

@@ -4,7 +4,7 @@ using Engine.Physics;
 
 namespace Engine.Bench.Physics;
 
-/// <summary>Cost of one physics step in a scene of 1,000 static boxes, 100 dynamic bodies and 100 triggers; ray casts there.</summary>
+/// <summary>Cost of one physics step in a scene of 1,000 static boxes, 100 dynamic bodies and 100 triggers; ray casts there; the same step with 9,000 more statics that never move.</summary>
 public sealed class PhysicsBench : IBench
 {
     private sealed class Counter : Behaviour
@@ -22,12 +22,31 @@ public sealed class PhysicsBench : IBench
     {
         Resting();
         Sliding();
+        ManyStatics();
+    }
+
+    /// <summary>Statics that never move should cost a step nothing: the resting scene with 9,000 more boxes far below, judged by the plain resting scene.</summary>
+    private static void ManyStatics()
+    {
+        var (host, _) = Build();
+        var physics = host.World.Physics;
+        var anchor = Measure.Run("physics step, 100 bodies resting, 1,000 statics", 5_000, () => physics.Step(0.02f));
+        var (crowded, _) = Build(extraStatics: 9_000);
+        var many = crowded.World.Physics;
+        Console.WriteLine($"crowded scene: {many.ColliderCount} colliders");
+        Measure.Ratio("physics step, 100 bodies resting, 10,000 statics", 5_000, () => many.Step(0.02f), ("the step with 1,000 statics", anchor.MicrosPerCall));
     }
 
     /// <summary>A floor of 40 × 25 tiles (2 × 1 × 2) with bodies every 7 units, half of them inside triggers.</summary>
-    internal static (HeadlessHost Host, List<Rigidbody> Bodies) Build()
+    internal static (HeadlessHost Host, List<Rigidbody> Bodies) Build(int extraStatics = 0)
     {
         var host = new HeadlessHost();
+        for (var i = 0; i < extraStatics; i++)
+        {
+            var block = new GameObject("block");
+            block.Transform.Position = new Vector3(i % 100 * 3f, -100f, i / 100 * 3f);
+            block.AddComponent<BoxCollider>();
+        }
         for (var x = 0; x < 40; x++)
         for (var z = 0; z < 25; z++)
         {

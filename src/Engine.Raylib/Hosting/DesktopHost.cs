@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private string? _captureTo;
     private bool _lastCaptureWritten;
     private int _targetFps;
+    private readonly bool _softwareGl;
 
     /// <summary>Opens the window, the fonts, the renderer and the audio device, and creates the world.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened.</exception>
@@ -37,7 +38,8 @@ public sealed class DesktopHost : IDisposable
         var fontFiles = Task.Run(FontLibrary.Locate);
         // Without a GPU render node, GL is Mesa's CPU rasteriser: no multisampling there (it doubles the frame time).
         // The choice is made before the window opens: Raylib keeps configuration flags once they are set.
-        var multisampling = options.Multisampling && HasGpuRenderNode();
+        _softwareGl = !HasGpuRenderNode();
+        var multisampling = options.Multisampling && !_softwareGl;
         if (!OpenWindow(options, multisampling) && !OpenWindow(options, multisampling: false))
             throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         EngineLog.Info($"Window: {GetRenderWidth()}x{GetRenderHeight()} on {GlNative.RendererString()}");
@@ -94,6 +96,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Seconds from the host's creation to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
+    /// <summary>Seconds from the start of the process to the end of the first presented frame (start-up as a player sees it).</summary>
+    public double FirstFrameSinceProcessStart { get; private set; }
+
     /// <summary>Called after every frame (benchmarks read the figures here).</summary>
     public Action<DesktopHost>? AfterFrame { get; set; }
 
@@ -132,7 +137,12 @@ public sealed class DesktopHost : IDisposable
         World.Step(dt);
         Renderer.Render(World);
         Frames++;
-        if (Frames == 1) FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+        if (Frames == 1)
+        {
+            FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+            FirstFrameSinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            EngineLog.Info($"Window: first frame {FirstFrameSinceProcessStart:F2} s after the process started ({FirstFrameSeconds:F2} s after the window was asked for)");
+        }
         AfterFrame?.Invoke(this);
     }
 
@@ -140,6 +150,22 @@ public sealed class DesktopHost : IDisposable
     {
         World.ScreenWidth = Math.Max(1, GetRenderWidth());
         World.ScreenHeight = Math.Max(1, GetRenderHeight());
+        Renderer.RenderScale = _options.RenderScale ?? AutomaticRenderScale(_softwareGl, World.ScreenWidth, World.ScreenHeight);
+    }
+
+    /// <summary>Scene pixels a frame that software GL fills at 60 fps with shadows on this kind of machine.</summary>
+    public const int SoftwarePixelBudget = 600 * 1066;
+
+    /// <summary>
+    /// The render scale chosen when none is asked for: full size with a GPU; on software GL, where a frame costs about
+    /// its pixel count, the scale that brings a bigger window's scene down to <see cref="SoftwarePixelBudget"/> (at least 0.5).
+    /// </summary>
+    public static float AutomaticRenderScale(bool softwareGl, int width, int height)
+    {
+        var pixels = (float)Math.Max(1, width) * Math.Max(1, height);
+        if (!softwareGl || pixels <= SoftwarePixelBudget) return 1f;
+        // Rounded down to a sixteenth so that a window dragged by a pixel does not change the picture's size every frame.
+        return Math.Max(0.5f, MathF.Floor(MathF.Sqrt(SoftwarePixelBudget / pixels) * 16f) / 16f);
     }
 
     private void CaptureIfAsked()

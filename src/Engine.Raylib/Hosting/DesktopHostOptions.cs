@@ -36,6 +36,12 @@ public sealed class DesktopHostOptions
     /// <summary>Whether to ask for 4× multisampling; not asked where there is no GPU render node (software GL, where it doubles the frame time).</summary>
     public bool Multisampling { get; set; } = true;
 
+    /// <summary>
+    /// The share of the window's width and height at which the 3D scene renders (0.25 to 1; the UI stays at full size);
+    /// null: chosen from the window size where there is no GPU render node (software GL), full size with a GPU.
+    /// </summary>
+    public float? RenderScale { get; set; }
+
     /// <summary>Whether cameras' pictures get fast approximate anti-aliasing where multisampling is not in use (software GL).</summary>
     public bool AntiAliasing { get; set; }
 

@@ -36,6 +36,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private readonly WorldOverlayDrawer _overlay;
     private readonly UiRenderer _ui;
     private readonly EffectBlitter _blitter;
+    private readonly StillFrame _still = new();
+    private readonly Func<Camera, bool> _drawsOffScreen;
     private readonly DepthNormalsPass _depthNormals = new();
     private readonly FxaaProgram _fxaa = new();
     private FrameLighting _lighting;
@@ -66,6 +68,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _overlay = new WorldOverlayDrawer(fonts, _batches);
         _ui = new UiRenderer(fonts, _textures, _batches);
         _blitter = new EffectBlitter(_textures);
+        _drawsOffScreen = DrawsOffScreen;
     }
 
     /// <summary>The fonts used for text.</summary>
@@ -76,6 +79,21 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     /// <summary>Frames rendered so far.</summary>
     public long Frame { get; private set; }
+
+    /// <summary>
+    /// The share of the window's width and height at which cameras that paint a whole opaque picture onto the screen
+    /// render (1: full size, down to 0.25); their pictures are stretched to the window, the UI is drawn at full size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, 1f) : 1f;
+    }
+
+    /// <summary>The smallest render scale.</summary>
+    public const float MinRenderScale = 0.25f;
+
+    private float _renderScale = 1f;
 
     /// <summary>Whether the pictures of cameras that clear to an opaque background are smoothed by fast approximate anti-aliasing (for GL without multisampling).</summary>
     public bool AntiAliasing { get; set; }
@@ -98,26 +116,67 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _ui.Frame = Frame;
         SortCameras(state);
 
+        // A frame that only clears and draws the UI, the same as the last one, is copied from a picture captured on the
+        // third identical frame in a row (the first two may still be settling) instead of being drawn again.
+        // The capture draws into a render target; a camera that draws into a picture of its own would end that early.
+        _still.Observe(state, _cameraOrder, _screenWidth, _screenHeight, _drawsOffScreen);
+        var reuse = StillFrames && _still.SameFrames >= 3 && _still.HasPicture;
+        var capture = StillFrames && !reuse && _still.SameFrames >= 2;
+        LastFrameWasStill = reuse;
         BeginDrawing();
-        if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
-        foreach (var camera in _cameraOrder)
+        if (reuse) PresentStill(state);
+        else
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            RenderCamera(state, camera);
-            _stats.Cameras++;
+            if (capture) _still.BeginCapture(_screenWidth, _screenHeight);
+            if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
+            foreach (var camera in _cameraOrder)
+            {
+                if (!camera.IsActiveAndEnabled) continue;
+                RenderCamera(state, camera);
+                _stats.Cameras++;
+            }
+            _ui.Draw(state.Ui, _screenWidth, _screenHeight);
+            Rlgl.DrawRenderBatchActive();
+            _stats.DrawCalls += _batches.Count;
+            if (capture)
+            {
+                _still.EndCapture();
+                _still.Present(_screenWidth, _screenHeight);
+                Rlgl.DrawRenderBatchActive();
+            }
         }
-        _ui.Draw(state.Ui, _screenWidth, _screenHeight);
-        Rlgl.DrawRenderBatchActive();
-        _stats.DrawCalls += _batches.Count;
         BeforePresent?.Invoke();
         EndDrawing();
 
-        if (Frame % 120 == 0)
+        // Pictures and glyphs are used only when drawn: a still stretch must not make them look unused.
+        if (!reuse && Frame % 120 == 0)
         {
             _meshes.EvictUnused(Frame);
             _textures.EvictUnused(Frame);
             Fonts.EvictUnused(Frame);
         }
+    }
+
+    /// <summary>Whether a frame that only clears and draws the same UI as the last one is copied from a kept picture (on unless switched off).</summary>
+    public bool StillFrames { get; set; } = true;
+
+    /// <summary>Whether the last frame was copied from the kept picture of a still frame.</summary>
+    public bool LastFrameWasStill { get; private set; }
+
+    // The cameras' hooks still run on a copied frame; they cannot draw into a flat frame.
+    private void PresentStill(RenderState state)
+    {
+        foreach (var camera in _cameraOrder)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            camera.RaisePreRender();
+            state.World.RaiseRenderObject();
+            camera.RaisePostRender();
+            _stats.Cameras++;
+        }
+        _still.Present(_screenWidth, _screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        _stats.DrawCalls++;
     }
 
     /// <inheritdoc />
@@ -148,13 +207,20 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     {
         // Camera hooks: before the camera renders, after the scene is drawn, after the camera has rendered; effects last.
         camera.RaisePreRender();
-        // Only cameras that paint a whole opaque picture: one that clears just depth draws over the cameras before it,
-        // and one with a see-through background (a model shown in the UI) would get fringes from its clear colour.
-        var antiAliasing = AntiAliasing && _fxaa.IsValid
-            && (camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f));
-        var post = camera.PostProcessors.Count > 0 || antiAliasing;
         var pixel = camera.PixelRect;
-        RenderTexture? source = post ? state.Temporaries.Get((int)pixel.Width, (int)pixel.Height, 24) : null;
+        // Anti-aliasing and the render scale only for cameras that paint a whole opaque picture: one that clears just
+        // depth draws over the cameras before it, and one with a see-through background (a model shown in the UI)
+        // would get fringes from its clear colour.
+        var opaque = PaintsOpaquePicture(camera);
+        var antiAliasing = AntiAliasing && _fxaa.IsValid && opaque;
+        // A scaled camera draws into a smaller picture, the source of its post-processing chain, stretched onto the
+        // screen at the end.
+        var scaled = _renderScale < 1f && camera.TargetTexture is null && opaque;
+        var post = camera.PostProcessors.Count > 0 || antiAliasing || scaled;
+        var scale = scaled ? _renderScale : 1f;
+        RenderTexture? source = post
+            ? state.Temporaries.Get(Math.Max(1, (int)MathF.Round(pixel.Width * scale)), Math.Max(1, (int)MathF.Round(pixel.Height * scale)), 24)
+            : null;
         var target = source ?? camera.TargetTexture;
         int targetWidth = target?.Width ?? _screenWidth, targetHeight = target?.Height ?? _screenHeight;
         var viewport = source is not null
@@ -228,6 +294,13 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.SetMatrixModelView(NumMatrix.Identity);
         Rlgl.Viewport(0, 0, _screenWidth, _screenHeight);
     }
+
+    // Whether RenderCamera draws the camera into a temporary picture before the screen (effects, anti-aliasing, render scale).
+    private bool DrawsOffScreen(Camera camera) =>
+        camera.PostProcessors.Count > 0 || (PaintsOpaquePicture(camera) && ((AntiAliasing && _fxaa.IsValid) || (_renderScale < 1f && camera.TargetTexture is null)));
+
+    private static bool PaintsOpaquePicture(Camera camera) =>
+        camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f);
 
     private void Clear(RenderState state, Camera camera, int x, int topY, int w, int h)
     {
@@ -484,6 +557,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _textures.Dispose();
         _shadow?.Dispose();
         _blitter.Dispose();
+        _still.Dispose();
         _depthNormals.Dispose();
         _fxaa.Dispose();
         foreach (var s in new[] { _lit, _litInstanced, _unlit, _unlitInstanced, _depth, _depthInstanced }) s.Dispose();

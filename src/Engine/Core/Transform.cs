@@ -19,6 +19,9 @@ public class Transform : Component
     /// <summary>Increases whenever the world placement of this transform changes.</summary>
     [NonCloned] internal int Version;
 
+    /// <summary>Colliders of this object taking part in physics: they hear of every change of the world placement.</summary>
+    [NonCloned] internal int PhysicsColliders;
+
     /// <summary>The parent, or null at a scene root. Setting it keeps the world placement.</summary>
     public Transform? Parent
     {
@@ -312,6 +315,7 @@ public class Transform : Component
     internal void MarkDirty()
     {
         Version++;
+        if (PhysicsColliders > 0) World.Physics.TransformMoved(this);
         if (_dirty) return;
         _dirty = true;
         foreach (var c in Children) c.MarkDirty();

@@ -19,6 +19,8 @@ public abstract class Collider : Behaviour
     [NonCloned] internal int BodyEpoch = -1;
     [NonCloned] internal int ShapeVersion = int.MinValue;
     [NonCloned] internal bool ShapeDirty = true;
+    // Whether the collider waits in the physics' list of colliders to bring up to date at the next step.
+    [NonCloned] internal bool Pending;
     [NonCloned] internal int QueryStamp;
     // Place in the static grid (cell range) or in the list of colliders that move with a body.
     [NonCloned] internal bool InGrid;
@@ -66,7 +68,11 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Marks the shape for rebuilding after a change of its settings.</summary>
-    private protected virtual void OnShapeSet() => ShapeDirty = true;
+    private protected virtual void OnShapeSet()
+    {
+        ShapeDirty = true;
+        if (Slot >= 0) World.Physics.MarkPending(this);
+    }
 
     /// <summary>Joins the physics of its world.</summary>
     protected override void OnEnable() => World.Physics.Add(this);

@@ -6,7 +6,8 @@ namespace Engine.Physics;
 
 /// <summary>The physics of one world: bodies, colliders, contacts and ray casts.</summary>
 /// <remarks>
-/// Colliders without a body sit in a grid and are re-filed only when their transform moves; colliders that move with
+/// Colliders without a body sit in a grid and are re-filed only when their transform moves (the transform reports the
+/// move, so a step looks at moved colliders only, not at every static one); colliders that move with
 /// a body are kept in a list sorted along X and swept against the grid and against each other every step. A step
 /// (World.Step runs one per 0.02 s of scaled time, after FixedUpdate) moves the bodies, pushes dynamic bodies out of
 /// solid colliders, then delivers the trigger and collision callbacks. The step allocates nothing once the scene
@@ -25,8 +26,12 @@ public sealed partial class PhysicsWorld
     private readonly ContactSolver _solver = new();
     private readonly ContactDispatcher _dispatcher = new();
     private readonly List<Collider> _candidates = [];
+    // Colliders that joined, were reshaped or moved since the last sync.
+    private readonly List<Collider> _pending = [];
     // Raised whenever a body joins or leaves, so colliders look for their body again.
     private int _bodyEpoch;
+    // The body epoch every collider was last brought up to date with.
+    private int _syncedEpoch = int.MinValue;
     private int _queryStamp;
 
     internal PhysicsWorld(World world) => World = world;
@@ -53,6 +58,8 @@ public sealed partial class PhysicsWorld
         _colliders.Add(c);
         c.ShapeDirty = true;
         c.BodyEpoch = -1;
+        c.Transform.PhysicsColliders++;
+        MarkPending(c);
     }
 
     internal void Remove(Collider c)
@@ -60,6 +67,7 @@ public sealed partial class PhysicsWorld
         if (c.Slot < 0) return;
         SwapRemove(_colliders, c.Slot)?.Slot = c.Slot;
         c.Slot = -1;
+        c.Transform.PhysicsColliders--;
         _grid.Remove(c);
         RemoveMoving(c);
     }
@@ -81,9 +89,45 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Brings every collider's shape, body and place in the broad phase up to date with the transforms.</summary>
+    /// <remarks>
+    /// After a body joined or left every collider looks for its body again; otherwise only the colliders that move
+    /// with a body and those that joined, were reshaped or moved since the last sync are looked at.
+    /// </remarks>
     internal void SyncAll()
     {
-        for (var i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        if (_syncedEpoch != _bodyEpoch)
+        {
+            for (var i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+            _syncedEpoch = _bodyEpoch;
+        }
+        else
+        {
+            // Backwards: a collider that leaves the moving list swaps in one already seen.
+            for (var i = _moving.Count - 1; i >= 0; i--) SyncCollider(_moving[i]);
+            for (var i = 0; i < _pending.Count; i++)
+            {
+                var c = _pending[i];
+                if (c.Slot >= 0) SyncCollider(c);
+            }
+        }
+        for (var i = 0; i < _pending.Count; i++) _pending[i].Pending = false;
+        _pending.Clear();
+    }
+
+    /// <summary>Notes that a collider must be brought up to date at the next sync.</summary>
+    internal void MarkPending(Collider c)
+    {
+        if (c.Pending) return;
+        c.Pending = true;
+        _pending.Add(c);
+    }
+
+    /// <summary>A transform holding colliders moved (or one of its ancestors did).</summary>
+    internal void TransformMoved(Transform t)
+    {
+        var comps = t.GameObject.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider { Slot: >= 0 } c) MarkPending(c);
     }
 
     internal void SyncCollider(Collider c)

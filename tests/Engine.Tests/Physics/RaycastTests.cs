@@ -70,6 +70,45 @@ public class RaycastTests
         Assert.False(host.World.Physics.Raycast(Vector3.Zero, Vector3.Zero, out _));
     }
 
+    [Theory]
+    [InlineData("own position")]
+    [InlineData("parent position")]
+    [InlineData("size")]
+    [InlineData("switched off, moved, switched on")]
+    public void A_static_collider_changed_among_many_settled_ones_is_seen_where_it_now_is(string change)
+    {
+        using var host = Host();
+        for (var i = 0; i < 200; i++) Box("still " + i, new Vector3(i * 2f, -10f, 0));
+        var parent = new GameObject("parent");
+        var box = Box("box", new Vector3(0, 0, 5));
+        box.Transform.SetParent(parent.Transform, true);
+        var probe = Box("probe", new Vector3(0, 0, 9), new Vector3(0.2f, 0.2f, 0.2f), trigger: true);
+        Body(probe, kinematic: true);
+        var log = Log(probe);
+        host.Step(3);
+        Assert.Empty(log.Lines);
+
+        switch (change)
+        {
+            case "own position": box.Transform.Position = new Vector3(0, 0, 9); break;
+            case "parent position": parent.Transform.Position = new Vector3(0, 0, 4); break;
+            case "size": box.Size = new Vector3(1, 1, 9); break;
+            default:
+                box.GameObject.SetActive(false);
+                host.Step();
+                box.Transform.Position = new Vector3(0, 0, 9);
+                box.GameObject.SetActive(true);
+                break;
+        }
+        host.Step();
+
+        Assert.Contains("TriggerEnter:box", log.Lines);
+        Assert.True(host.World.Physics.Raycast(new Vector3(0, 0, 20), Vector3.Back, out var h, includeTriggers: false));
+        Assert.Equal("box", h.Collider.Name);
+        // Every change leaves the box's far face at z = 9.5.
+        Near(10.5f, h.Distance, 1e-4f, "far face");
+    }
+
     [Fact]
     public void A_turned_box_is_hit_as_the_turned_box_not_its_bounding_box()
     {

@@ -18,7 +18,7 @@ public class UiTofuPanel : UiShopPanel
     /// <summary>The shadow distance while the shop is up.</summary>
     public const float ShadowShown = 30f;
 
-    /// <summary>Puts the chosen look on the scene's base block; set by the scene controller while a Quenn scene exists.</summary>
+    /// <summary>Puts the chosen look on the scene's base block: Quenn's scene controller sets it to its <c>ChangeTofu</c> while its scene exists (none without a scene).</summary>
     public static Action? ChangeTofu;
 
     static UiTofuPanel() => StaticState.Register(static () => ChangeTofu = null);

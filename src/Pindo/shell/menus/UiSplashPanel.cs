@@ -49,6 +49,9 @@ public class UiSplashPanel : UiPanel
         UiSkinPanel.CoinPanelPath,
     ];
 
+    // Seconds between two templates: the warm step, or less when the list would not fit in the splash otherwise.
+    private static float Step => MathF.Min(WarmStep, (ShowTime - PreloadTime) / (WarmPaths.Count + 1));
+
     [NonCloned] private int _warmed;
     [NonCloned] private Action? _warmNext;
 
@@ -67,7 +70,7 @@ public class UiSplashPanel : UiPanel
         }
         GameObject.Invoke(PreloadTime, Preload);
         _warmNext = WarmNext;
-        GameObject.Invoke(PreloadTime + WarmStep, _warmNext);
+        GameObject.Invoke(PreloadTime + Step, _warmNext);
         GameObject.Invoke(ShowTime, OpenMenu);
     }
 
@@ -76,7 +79,16 @@ public class UiSplashPanel : UiPanel
     {
         if (_warmed >= WarmPaths.Count) return;
         SResources.Load<GameObject>(WarmPaths[_warmed++]);
-        if (PreloadTime + WarmStep * (_warmed + 1) < ShowTime) GameObject.Invoke(WarmStep, _warmNext!);
+        if (_warmed < WarmPaths.Count && PreloadTime + Step * (_warmed + 1) < ShowTime) GameObject.Invoke(Step, _warmNext!);
+        else ReturnPaintingMemory();
+    }
+
+    // Painting the UI's pictures and making the templates leaves tens of megabytes of large scratch arrays behind;
+    // one compacting collection (about 27 ms) while the splash still stands gives that memory back to the system.
+    private static void ReturnPaintingMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void OpenMenu()

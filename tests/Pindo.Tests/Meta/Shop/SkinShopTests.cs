@@ -320,6 +320,23 @@ public sealed class SkinShopTests
         Assert.All(stands, s => Assert.False(s.Camera!.IsActiveAndEnabled));
     }
 
+    [Fact]
+    public void The_splash_makes_every_template_it_lists_the_skin_shops_included_before_the_main_menu()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        var made = 0;
+        var last = UiSplashPanel.WarmPaths[^1];
+        var layout = Pindo.Content.UI.Panels.Shop.ShopPanels.All.Single(e => e.Path == last).Layout;
+        game.World.Resources.Register(last, () =>
+        {
+            made++;
+            return layout().Build();
+        });
+        Assert.True(game.RunUntil(() => Pindo.Tests.Shell.Menus.ShellRig.MainMenu is { GameObject.ActiveInHierarchy: true }, UiSplashPanel.ShowTime + 0.5));
+        Assert.Equal(1, made);
+    }
+
     private static List<int> ActivePages(ShopPager pager) =>
         [.. Enumerable.Range(0, pager.TrItemGrid!.ChildCount).Where(p => pager.TrItemGrid.GetChild(p).GameObject.ActiveSelf)];
 

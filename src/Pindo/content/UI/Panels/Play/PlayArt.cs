@@ -88,7 +88,8 @@ internal static class PlayArt
     {
         var left = Sdf.Circle(x, y, 110f, 190f, 72f);
         var right = Sdf.Circle(x, y, 210f, 190f, 72f);
-        float[] tip = [44f, 170f, 160f, 44f, 276f, 170f, 160f, 226f];
+        // A span of constants is read from the program's data: no array for every texel.
+        ReadOnlySpan<float> tip = [44f, 170f, 160f, 44f, 276f, 170f, 160f, 226f];
         return Sdf.Union(Sdf.Union(left, right), Sdf.Polygon(x, y, tip) - 8f);
     }
 
