@@ -18,7 +18,7 @@ public sealed class HostArguments
                               smaller on software GL for windows above about 600x1066); the UI stays sharp
           --headless          no window and no audio device: run on the headless host (1/60 s a frame)
           --log               keep the log open after boot, on standard error
-          --autoplay GAME     let a bot play from the main menu on (vaxo, quenn, lumbo, sorvi)
+          --autoplay GAME     let a bot play from the main menu on (vaxo, quenn, lumbo, sorvi, tirra)
           --aa on|off         fast anti-aliasing of the 3D pictures where there is no multisampling (default on)
           --shop ROUTE        walk to a shop screen: skin[:special|level|coin[:PAGE]] or tofu[:PAGE]
           --scene NAME        open a gallery scene instead of the game (demo, shadows, text, effects, ai-demo, ui-gallery, figures, promo, quenn-tower, quenn-tofu)
@@ -86,7 +86,7 @@ public sealed class HostArguments
                     if (string.IsNullOrWhiteSpace(a.DataDir)) Fail(ref error, "--data-dir needs a folder (an empty name would mean the default folder)");
                     break;
                 case "--lang": a.Language = Value() ?? Fail(ref error, "--lang needs a language"); break;
-                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, quenn, lumbo, sorvi)"); break;
+                case "--autoplay": a.Autoplay = Value() ?? Fail(ref error, "--autoplay needs a game (vaxo, quenn, lumbo, sorvi, tirra)"); break;
                 case "--aa":
                     switch (Value())
                     {
@@ -123,7 +123,7 @@ public sealed class HostArguments
             }
             if (error is not null) return null;
         }
-        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "quenn" or "lumbo" or "sorvi")) { error = $"--autoplay knows only vaxo, quenn, lumbo and sorvi, not {a.Autoplay}"; return null; }
+        if (a.Autoplay is not null && a.Autoplay is not ("vaxo" or "quenn" or "lumbo" or "sorvi" or "tirra")) { error = $"--autoplay knows only vaxo, quenn, lumbo, sorvi and tirra, not {a.Autoplay}"; return null; }
         if (a.Autoplay is not null && a.Scene is not null) { error = "--autoplay plays the game; leave out --scene"; return null; }
         if (a.Shop is not null && !Pindo.ShopTour.IsRoute(a.Shop)) { error = $"--shop knows skin[:special|level|coin[:PAGE]] and tofu[:PAGE], not {a.Shop}"; return null; }
         if (a.Headless && a.Screenshot is not null) { error = "--screenshot needs a window; leave out --headless"; return null; }

@@ -89,6 +89,7 @@ namespace Pindo.Desktop
             if (a.Autoplay == "sorvi") Pindo.Sorvi.SorviAutoplay.Install(world);
             if (a.Shop is not null) Pindo.ShopTour.Install(world, a.Shop);
             if (a.Autoplay == "lumbo") Pindo.Lumbo.LumboAutoplay.Install(world);
+            if (a.Autoplay == "tirra") Pindo.Tirra.TirraAutoplay.Install(world);
             if (a.Promo is not null) PromoSwitch.Install(world);
         }
 

@@ -1,6 +1,7 @@
 using KtEngine;
 using Pindo.Content;
 using Pindo.Content.Figures;
+using Pindo.Content.Tirra;
 using Pindo.Content.Quenn;
 using Pindo.Content.Sorvi;
 using Pindo.Content.UI.Panels.Modes;
@@ -39,6 +40,7 @@ public static class GameEntry
         ShopPanels.Register(world.Resources);
         Pindo.Content.UI.Panels.Promo.PromoPanels.Register(world.Resources);
         CourseTextures.Register(world.Resources);
+        TirraContent.Register(world.Resources);
         SorviContent.Register(world.Resources);
         world.Scenes.Register(StartScene, static _ => new GameObject(nameof(GameStart)).AddComponent<GameStart>());
         world.Scenes.Register(MenuScene, static _ => { });

@@ -15,7 +15,7 @@ internal static class MiniGames
         new("Quenn", Quenn.LocalDataCore.Init, static p => p.NewChildPanel<Quenn.UiMenuPanel>("Quenn/UI/UiMenuPanel"), Quenn.SceneTools.Init),
         new("Lumbo", Lumbo.LocalDataCore.Init, static p => p.NewChildPanel<Lumbo.UiMenuPanel>("Lumbo/UI/UiMenuPanel"), Lumbo.SceneTools.Init),
         new("Sorvi", Sorvi.LocalDataCore.Init, static p => p.NewChildPanel<Sorvi.UiMenuPanel>("Sorvi/UI/UiMenuPanel"), Sorvi.SceneTools.Init),
-        new("Tirra", Tirra.LocalDataCore.Init, static p => p.NewChildPanel<Tirra.UiMenuPanel>("Tirra/UI/UiMenuPanel"), null),
+        new("Tirra", Tirra.LocalDataCore.Init, static p => p.NewChildPanel<Tirra.UiMenuPanel>("Tirra/UI/UiMenuPanel"), Tirra.SceneTools.Init),
     ];
 
     /// <summary>The game id a main-menu button name stands for ("1" to "5"), or 0.</summary>

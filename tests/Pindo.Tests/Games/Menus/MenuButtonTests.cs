@@ -9,7 +9,6 @@ public sealed class MenuButtonTests
 {
     public static TheoryData<string> Games() => MenuGames.All();
 
-    public static TheoryData<string> WithoutPlayScreen() => ["Tirra"];
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -51,12 +50,21 @@ public sealed class MenuButtonTests
         Assert.Single(rig.Host.Audio.Played, p => p.Clip == ClipsManager.BtnClip!.Name);
     }
 
-    [Theory]
-    [MemberData(nameof(WithoutPlayScreen))]
-    public void Start_without_a_play_screen_leaves_the_menu_as_it_was_and_logs_one_line(string game)
+    // Every mini-game has its play screen now; a level menu that opens none stands in for one that has not.
+    private sealed class NoPlayScreenMenu : UiLevelMenuPanel
     {
-        using var rig = new MenuRig(game);
-        var menu = rig.Open();
+        public override string PlayPanelPath => "Tirra/UI/UiPlayPanel";
+
+        protected override int CurLevel => 1;
+    }
+
+    [Fact]
+    public void Start_without_a_play_screen_leaves_the_menu_as_it_was_and_logs_one_line()
+    {
+        using var rig = new MenuRig("Tirra");
+        var menu = rig.CommonPanel().NewChildPanel<NoPlayScreenMenu>("Tirra/UI/UiMenuPanel")!;
+        menu.Show();
+        rig.Host.Step();
         using var log = new LogCapture();
 
         rig.Click(rig.Menu.StartBtn);

@@ -59,7 +59,7 @@ public sealed class MainMenuTests
     [InlineData(2, Quenn.LocalDataCore.FileName, typeof(Quenn.UiMenuPanel), true)]
     [InlineData(3, Lumbo.LocalDataCore.FileName, typeof(Lumbo.UiMenuPanel), true)]
     [InlineData(4, "SorviLocalDataCore.json", typeof(Sorvi.UiMenuPanel), true)]
-    [InlineData(5, "TirraLocalDataCore.json", typeof(Tirra.UiMenuPanel), false)]
+    [InlineData(5, "TirraLocalDataCore.json", typeof(Tirra.UiMenuPanel), true)]
     public void AGameButtonReadsTheRecordOpensTheModeMenuInTheCommonMenuPanelAndLoadsPlay(int id, string recordFile, Type modeMenu, bool hasScene)
     {
         using var rig = new ShellRig();

@@ -48,6 +48,9 @@ public abstract class UiRunResultPanel : UiEndPanel
     /// <summary>Shows the mini-game's mode menu among the children of <paramref name="parent"/>.</summary>
     protected abstract void ShowMenu(UiPanel? parent);
 
+    /// <summary>The most special skins owned for which a new one is still offered (11 unless the mini-game says otherwise).</summary>
+    protected virtual int NewSkinLimit => SkinOffers.NewSkinLimit;
+
     /// <summary>What the mini-game does last, once the panel is closed; nothing here.</summary>
     protected virtual void AfterClose()
     {
@@ -112,10 +115,10 @@ public abstract class UiRunResultPanel : UiEndPanel
         GameObject.Invoke(GrantTime, Finish);
     }
 
-    /// <summary>After winning level 5, 15, 25, ... and while at most 11 special skins are owned, the new-skin offer; otherwise an interstitial attempt.</summary>
+    /// <summary>After winning level 5, 15, 25, ... and while at most <see cref="NewSkinLimit"/> special skins are owned, the new-skin offer; otherwise an interstitial attempt.</summary>
     public void NewSkinPanel()
     {
-        SkinOffers.OfferNewSkin(CurLevel, SkinOffers.NewSkinLimit);
+        SkinOffers.OfferNewSkin(CurLevel, NewSkinLimit);
         if (!SkinOffers.IsNewSkinOpen) CommonData.ShowInterAd();
     }
 

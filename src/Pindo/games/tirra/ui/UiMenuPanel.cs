@@ -6,4 +6,6 @@ public class UiMenuPanel : UiLevelMenuPanel
     public override string PlayPanelPath => LocalDataCore.GameName + "/UI/UiPlayPanel";
 
     protected override int CurLevel => LocalDataCore.Data.CurLevel;
+
+    protected override KtEngine.UiPanel? OpenPlayPanel(KtEngine.UiPanel parent) => parent.NewChildPanel<UiPlayPanel>(PlayPanelPath);
 }

@@ -31,7 +31,7 @@ internal sealed record MenuLook(MenuGame Game, Color Accent, Color AccentDeep, s
         StartBtn: "Btn_Start", ModeSwitch: false, TofuShop: false, Backdrop: true);
 
     public static readonly MenuLook Tirra = new(MenuGame.Tirra, Color.Hex("#3D9BE0"), Color.Hex("#2A74B3"),
-        StartBtn: "Btn_Start", ModeSwitch: false, TofuShop: false, Backdrop: true);
+        StartBtn: "Btn_Start", ModeSwitch: false, TofuShop: false, Backdrop: false);
 
     /// <summary>The look of a mini-game.</summary>
     public static MenuLook Of(MenuGame game) => game switch
