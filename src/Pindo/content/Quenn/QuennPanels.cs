@@ -51,8 +51,7 @@ internal static class QuennPanels
     internal static UiNode Hud() => Ui.Panel("UiPlayPanel").Child(
         Ui.Image("OperateImg", null, Color.Clear).Stretch(),
         PlayHudLayout.Progress(ButterFill.Value, QuennPalette.DeepButter, QuennPalette.DeepButter),
-        Ui.Label("ScoreShadow", "0", ScoreSize, Color.Hex("#5B4434").WithAlpha(0.28f)).Anchor(0.5f, 1f).At(0f, -236f).Size(600f, 150f),
-        Ui.Label("ScoreLab", "0", ScoreSize, Color.White).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
+        PlayKit.RimmedNumber("Score", "ScoreLab", "0", ScoreSize, Color.White, Color.Hex("#5B4434").WithAlpha(0.55f)).Anchor(0.5f, 1f).At(0f, -228f).Size(600f, 150f),
         Ui.Node("OperateTipsLab").Anchor(0.5f, 0f).At(0f, 170f).Size(600f, 96f).With<Spin>(s =>
             {
                 s.DegreesPerSecond = 0f;
@@ -66,10 +65,5 @@ internal static class QuennPanels
             Ui.Node("FlowTxt").Size(10f, 10f).Hidden().Child(
                 Ui.Label("Shadow", "+", 64, Color.Hex("#5B4434").WithAlpha(0.3f), TextAnchor.MiddleRight).At(-56f, -4f).Size(100f, 90f),
                 Ui.Label("Plus", "+", 64, UiPalette.Gold, TextAnchor.MiddleRight).At(-56f, 0f).Size(100f, 90f),
-                Ui.Label("ScoreLab", "2", 76, UiPalette.Gold, TextAnchor.MiddleLeft).At(46f, 0f).Size(110f, 90f))))
-        .Wire(go =>
-        {
-            var shadow = go.Transform.Find("ScoreShadow")!.GameObject.AddComponent<LabelShadow>();
-            shadow.Source = go.Transform.Find("ScoreLab")!.GameObject.GetComponent<Text>();
-        });
+                Ui.Label("ScoreLab", "2", 76, UiPalette.Gold, TextAnchor.MiddleLeft).At(46f, 0f).Size(110f, 90f))));
 }
