@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Text;
 
-/// <summary>Glyphs of one pixel size, rasterised on first use and packed into shelf-filled RGBA pages.</summary>
+/// <summary>Glyphs of one pixel size, rasterised on first use and packed into shelf-filled pages of coverage that grow in height from page to page.</summary>
 internal sealed class GlyphAtlas : IDisposable
 {
     private const int Padding = 1;
@@ -50,7 +50,12 @@ internal sealed class GlyphAtlas : IDisposable
     private Page PageWithRoom(int w, int h)
     {
         if (_pages.Count > 0 && _pages[^1].Fits(w, h)) return _pages[^1];
-        var page = new Page(Math.Max(_pageSize, Math.Max(w, h)));
+        // Pages start low and each next one is twice as high, up to square: a size drawn with a few digits keeps a
+        // small page, one that shows a whole Chinese text grows to full pages.
+        var first = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(2 * (PixelSize + 2 * Padding) + 4)), 32, _pageSize);
+        var width = Math.Max(_pageSize, w);
+        var height = Math.Max(Math.Min(_pageSize, first << Math.Min(_pages.Count, 16)), h + 4);
+        var page = new Page(width, height);
         _pages.Add(page);
         return page;
     }
@@ -66,29 +71,39 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>A 4 × 4 block of opaque white at the corner of every page: solid shapes drawn with it share the text's batch.</summary>
     public static readonly Rectangle WhiteBlock = new(1, 1, 2, 2);
 
+    /// <summary>One texture of glyph coverage: two bytes a texel (white and coverage), sampled as white with alpha.</summary>
     private sealed class Page
     {
-        private readonly int _size;
+        private readonly int _width, _height;
         private int _x = 4, _y, _shelf = 4;
         private byte[] _scratch = [];
 
-        public Page(int size)
+        public unsafe Page(int width, int height)
         {
-            _size = size;
-            var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
-            ImageDrawRectangle(ref image, 0, 0, 4, 4, new Color(255, 255, 255, 255));
-            Texture = LoadTextureFromImage(image);
-            UnloadImage(image);
+            _width = width;
+            _height = height;
+            var texels = new byte[width * height * 2];
+            for (var y = 0; y < 4; y++)
+                for (var x = 0; x < 4; x++)
+                {
+                    texels[(y * width + x) * 2] = 255;
+                    texels[(y * width + x) * 2 + 1] = 255;
+                }
+            fixed (byte* p = texels)
+            {
+                var id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+                Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            }
             SetTextureFilter(Texture, TextureFilter.Bilinear);
         }
 
         public Texture2D Texture { get; }
 
-        public bool Fits(int w, int h) => (_x + w <= _size && _y + h <= _size) || _y + _shelf + h <= _size && w <= _size;
+        public bool Fits(int w, int h) => (_x + w <= _width && _y + h <= _height) || _y + _shelf + h <= _height && w <= _width;
 
         public (int X, int Y) Place(int w, int h)
         {
-            if (_x + w > _size)
+            if (_x + w > _width)
             {
                 _x = 0;
                 _y += _shelf;
@@ -102,13 +117,11 @@ internal sealed class GlyphAtlas : IDisposable
 
         public void Write(int x, int y, int w, int h, byte[] alpha)
         {
-            if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
+            if (_scratch.Length < w * h * 2) _scratch = new byte[w * h * 2];
             for (var i = 0; i < w * h; i++)
             {
-                _scratch[i * 4] = 255;
-                _scratch[i * 4 + 1] = 255;
-                _scratch[i * 4 + 2] = 255;
-                _scratch[i * 4 + 3] = alpha[i];
+                _scratch[i * 2] = 255;
+                _scratch[i * 2 + 1] = alpha[i];
             }
             unsafe
             {
