@@ -35,6 +35,36 @@ internal static partial class GlNative
         catch (EntryPointNotFoundException) { return false; }
     }
 
+    private const int DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
+    private const int TextureWrapS = 0x2802, TextureWrapT = 0x2803, ClampToEdge = 0x812F;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    private static unsafe partial void GlGenTextures(int n, uint* textures);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    private static unsafe partial void GlTexImage2D(uint target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
+
+    /// <summary>A square 16-bit depth texture (half the memory of Raylib's 24-bit one, enough for a shadow map), or 0 when it cannot be made.</summary>
+    public static unsafe uint LoadDepthTexture16(int size)
+    {
+        try
+        {
+            uint id = 0;
+            GlGenTextures(1, &id);
+            if (id == 0) return 0;
+            GlBindTexture(Texture2D, id);
+            GlTexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+            GlTexParameteri(Texture2D, TextureWrapS, ClampToEdge);
+            GlTexParameteri(Texture2D, TextureWrapT, ClampToEdge);
+            GlTexParameteri(Texture2D, TextureMinFilter, Linear);
+            GlTexParameteri(Texture2D, TextureMagFilter, Linear);
+            GlBindTexture(Texture2D, 0);
+            return id;
+        }
+        catch (DllNotFoundException) { return 0; }
+        catch (EntryPointNotFoundException) { return 0; }
+    }
+
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
 

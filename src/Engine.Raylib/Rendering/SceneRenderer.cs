@@ -155,7 +155,23 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             _textures.EvictUnused(Frame);
             Fonts.EvictUnused(Frame);
         }
+        ReturnReleasedPixels();
     }
+
+    private const long ReleasedBytesWorthACollection = 1 << 20;
+
+    // Pixels given up after upload are large arrays that only a full collection gives back to the system, and a frame
+    // that draws the pictures of a new screen for the first time may let go of megabytes; the collection runs beside
+    // the game (background), at most once a second.
+    private void ReturnReleasedPixels()
+    {
+        if (_textures.ReleasedBytes < ReleasedBytesWorthACollection || Frame - _lastPixelCollection < 60) return;
+        _textures.TakeReleasedBytes();
+        _lastPixelCollection = Frame;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
+    private long _lastPixelCollection = -60;
 
     /// <summary>Whether a frame that only clears and draws the same UI as the last one is copied from a kept picture (on unless switched off).</summary>
     public bool StillFrames { get; set; } = true;

@@ -18,7 +18,8 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         _fbo = Rlgl.LoadFramebuffer();
-        _depth = Rlgl.LoadTextureDepth(size, size, false);
+        _depth = GlNative.LoadDepthTexture16(size);
+        if (_depth == 0) _depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(_fbo))
         {

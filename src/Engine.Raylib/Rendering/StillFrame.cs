@@ -10,9 +10,12 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
+    // Frames that move for this long give the picture's memory back (a window-sized texture); the next still stretch makes it again.
+    private const int KeepPictureFrames = 120;
     private readonly StillFrameDetector _detector = new();
     private RenderTexture2D _picture;
     private bool _hasPicture;
+    private int _movingFrames;
 
     /// <summary>How many frames in a row (this one included) have been the same flat frame; 0 when this one differs or is not flat.</summary>
     public int SameFrames => _detector.SameFrames;
@@ -24,7 +27,13 @@ internal sealed class StillFrame : IDisposable
     public void Observe(RenderState state, List<Camera> cameraOrder, int width, int height, Func<Camera, bool> drawsOffScreen)
     {
         _detector.Observe(state, cameraOrder, width, height, drawsOffScreen);
-        if (_detector.SameFrames == 0) _hasPicture = false;
+        if (_detector.SameFrames > 0)
+        {
+            _movingFrames = 0;
+            return;
+        }
+        _hasPicture = false;
+        if (++_movingFrames == KeepPictureFrames) Release();
     }
 
     /// <summary>Starts drawing the frame into the kept picture (the window's size) instead of the screen.</summary>
@@ -32,8 +41,8 @@ internal sealed class StillFrame : IDisposable
     {
         if (_picture.Id == 0 || _picture.Texture.Width != width || _picture.Texture.Height != height)
         {
-            if (_picture.Id != 0) UnloadRenderTexture(_picture);
-            _picture = LoadRenderTexture(width, height);
+            Release();
+            _picture = ColourOnlyTarget(width, height);
         }
         BeginTextureMode(_picture);
     }
@@ -55,10 +64,28 @@ internal sealed class StillFrame : IDisposable
         EndBlendMode();
     }
 
-    /// <inheritdoc />
-    public void Dispose()
+    // A flat frame draws no meshes, so the picture needs no depth buffer (without one the depth test always passes).
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    private void Release()
     {
         if (_picture.Id != 0) UnloadRenderTexture(_picture);
         _picture = default;
+        _hasPicture = false;
     }
+
+    /// <inheritdoc />
+    public void Dispose() => Release();
 }

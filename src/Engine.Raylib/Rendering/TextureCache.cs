@@ -7,6 +7,8 @@ using RlTexture2D = Raylib_cs.Texture2D;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>GPU copies of engine pictures (uploaded again when their version changes) and render targets (recreated on resize).</summary>
+/// <remarks>Pictures not drawn for a while lose their GPU copy and are uploaded again when next drawn; a picture that is no
+/// longer readable gives its pixels up on upload, so its GPU copy is the only one and stays until the picture is gone.</remarks>
 internal sealed class TextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
@@ -23,11 +25,27 @@ internal sealed class TextureCache : IDisposable
             e.Touch(texture, frame, e.Picture);
             return e.Picture;
         }
-        if (e is not null) UnloadTexture(e.Picture);
+        if (e is not null) Free(e.Picture);
         e = new Entry { Picture = Upload(texture), Version = texture.Version };
         e.Touch(texture, frame, e.Picture);
+        if (!texture.IsReadable)
+        {
+            e.Owner = new WeakReference<EngineTexture2D>(texture);
+            ReleasedBytes += texture.ReleasePixels();
+        }
         _pictures[texture.RenderId] = e;
         return e.Picture;
+    }
+
+    /// <summary>Bytes of picture pixels given up after upload since the count was last taken (see <see cref="TakeReleasedBytes"/>).</summary>
+    public long ReleasedBytes { get; private set; }
+
+    /// <summary>Returns <see cref="ReleasedBytes"/> and starts counting again.</summary>
+    public long TakeReleasedBytes()
+    {
+        var n = ReleasedBytes;
+        ReleasedBytes = 0;
+        return n;
     }
 
     /// <summary>The GPU render target of an engine render texture, made or resized as needed.</summary>
@@ -60,8 +78,9 @@ internal sealed class TextureCache : IDisposable
     public void EvictUnused(long frame)
     {
         _evict.Clear();
-        foreach (var (k, e) in _pictures) if (frame - e.Used > EvictAfterFrames) _evict.Add(k);
-        foreach (var k in _evict) { UnloadTexture(_pictures[k].Picture); _pictures.Remove(k); }
+        foreach (var (k, e) in _pictures)
+            if (e.Owner is null ? frame - e.Used > EvictAfterFrames : !e.Owner.TryGetTarget(out _)) _evict.Add(k);
+        foreach (var k in _evict) { Free(_pictures[k].Picture); _pictures.Remove(k); }
         _evict.Clear();
         foreach (var (k, e) in _targets) if (frame - e.Used > EvictAfterFrames) _evict.Add(k);
         foreach (var k in _evict) { UnloadRenderTexture(_targets[k].Target); _targets.Remove(k); }
@@ -69,6 +88,12 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe RlTexture2D Upload(EngineTexture2D texture)
     {
+        if (!texture.HasPixels)
+        {
+            // Only a picture that gave its pixels to an earlier renderer gets here; it shows white rather than failing the frame.
+            Diagnostics.EngineLog.Warning($"Texture '{texture.Name}': not readable and not on the GPU; drawn white");
+            return new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
         int w = texture.Width, h = texture.Height, row = w * 4;
         var src = texture.Pixels;
         if (_flipped.Length < src.Length) _flipped = new byte[src.Length];
@@ -82,6 +107,12 @@ internal sealed class TextureCache : IDisposable
         }
         if (texture.FilterMode == FilterMode.Trilinear) GenTextureMipmaps(ref gpu);
         return gpu;
+    }
+
+    /// <summary>Frees a picture's GPU copy; the white stand-in is Raylib's own texture and stays.</summary>
+    private static void Free(RlTexture2D picture)
+    {
+        if (picture.Id != Rlgl.GetTextureIdDefault()) UnloadTexture(picture);
     }
 
     private static void ApplySampling(RlTexture2D gpu, Texture texture)
@@ -101,6 +132,8 @@ internal sealed class TextureCache : IDisposable
         public RenderTexture2D Target;
         public int Version;
         public long Used;
+        /// <summary>Set for a picture whose pixels live only on the GPU: the entry stays while the picture does.</summary>
+        public WeakReference<EngineTexture2D>? Owner;
         private FilterMode? _filter;
         private TextureWrapMode _wrap;
 
@@ -118,7 +151,7 @@ internal sealed class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var (_, e) in _pictures) UnloadTexture(e.Picture);
+        foreach (var (_, e) in _pictures) Free(e.Picture);
         foreach (var (_, e) in _targets) UnloadRenderTexture(e.Target);
         _pictures.Clear();
         _targets.Clear();

@@ -8,10 +8,12 @@ public sealed class AudioClip
     /// <summary>The rate used when a clip is made with a rate that is not positive.</summary>
     public const int DefaultSampleRate = 44100;
 
+    private readonly float[] _samples;
+
     private AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
         Frames = samples.Length / channels;
@@ -27,8 +29,8 @@ public sealed class AudioClip
     /// <summary>The number of channels (1 mono, 2 stereo).</summary>
     public int Channels { get; }
 
-    /// <summary>The samples, channels interleaved, in −1 to 1; the clip keeps the array it was made with.</summary>
-    public float[] Samples { get; }
+    /// <summary>The samples, channels interleaved, in −1 to 1: the array the clip was made with, read only, so clips may share one array.</summary>
+    public ReadOnlySpan<float> Samples => _samples;
 
     /// <summary>Sample frames (one sample of every channel); a trailing partial frame is not played.</summary>
     public int Frames { get; }

@@ -73,7 +73,7 @@ public sealed class ClipContentTests
         Assert.True(join <= 4 * typicalStep, $"the join steps by {join}, a typical step inside is {typicalStep}");
 
         // No fade-out or silence before the join.
-        var end = Loudness.LevelDb(s.AsSpan(s.Length - 2205));
+        var end = Loudness.LevelDb(s[^2205..]);
         Assert.True(end > Loudness.LevelDb(s) - 15, $"the last 50 ms are at {end:F1} dB");
     }
 
@@ -92,17 +92,16 @@ public sealed class ClipContentTests
     }
 
     [Fact]
-    public void ClipsAreTheSameOnEveryRunAndEveryLoadGetsItsOwnSamples()
+    public void ClipsAreTheSameOnEveryRunAndEveryLoadReadsTheOneMadeArray()
     {
         var footstep = SoundBank.Recipes.Single(r => r.Name == "footstep");
         Assert.Equal(footstep.Render(), footstep.Render());
 
         var first = Load("Common/AudioClip/footstep");
         var second = Load("Common/AudioClip/footstep");
-        Assert.NotSame(first.Samples, second.Samples);
-        Assert.Equal(first.Samples, second.Samples);
-        first.Samples[100] = 0.9f;
-        Assert.NotEqual(0.9f, Load("Common/AudioClip/footstep").Samples[100]);
+        Assert.NotSame(first, second);
+        Assert.True(first.Samples == second.Samples, "two loads share the made samples instead of copying them");
+        Assert.True(first.Samples.SequenceEqual(footstep.Samples));
     }
 
     [Fact]
@@ -163,7 +162,7 @@ public sealed class ClipContentTests
     }
 
     /// <summary>The fundamental of a pitched clip: the strongest autocorrelation lag between 250 Hz and 2.5 kHz, 30 to 80 ms in, refined between samples.</summary>
-    private static double FundamentalHz(float[] s)
+    private static double FundamentalHz(ReadOnlySpan<float> s)
     {
         const int From = 1323, Count = 2205;
         int minLag = 44100 / 2500, maxLag = 44100 / 250;

@@ -5,7 +5,7 @@ using Pindo.Content.Audio.Synth;
 namespace Pindo.Content.Audio;
 
 /// <summary>One clip of the game: its resource path, its kind, and how its samples are made.</summary>
-/// <remarks>The finished samples are made on first use and kept for the process (they are the same every time); every clip handed out gets its own copy.</remarks>
+/// <remarks>The finished samples are made on first use and kept for the process (they are the same every time); every clip handed out reads that one array.</remarks>
 internal sealed class ClipRecipe
 {
     private readonly Func<float[]> _make;
@@ -37,13 +37,13 @@ internal sealed class ClipRecipe
     /// <summary>Makes and finishes the samples afresh, without keeping them.</summary>
     public float[] Render() => Mastering.Finish(_make(), Kind);
 
-    /// <summary>The resource factory of <see cref="Path"/>: a new mono 44.1 kHz clip of its own copy of the samples; an empty clip if they could not be made.</summary>
+    /// <summary>The resource factory of <see cref="Path"/>: a new mono 44.1 kHz clip of the kept samples; an empty clip if they could not be made.</summary>
     public object CreateClip()
     {
         SoundBank.WarmUp();
         try
         {
-            return AudioClip.Create(Name, (float[])Samples.Clone(), 1, Canvas.Rate);
+            return AudioClip.Create(Name, Samples, 1, Canvas.Rate);
         }
         catch (Exception ex)
         {

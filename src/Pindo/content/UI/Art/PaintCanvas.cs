@@ -40,12 +40,15 @@ internal sealed class PaintCanvas
         _painted = true;
     }
 
-    /// <summary>The texture of the canvas, rows from the bottom up.</summary>
+    /// <summary>The texture of the canvas, rows from the bottom up: a finished picture, no longer readable, so that the
+    /// window's renderer keeps the only copy of its pixels once it has drawn it.</summary>
     public Texture2D ToTexture(string name)
     {
-        var bytes = new byte[_px.Length];
+        var texture = new Texture2D(Width, Height) { Name = name, FilterMode = FilterMode.Bilinear };
+        var bytes = texture.Pixels;
         for (var i = 0; i < _px.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(_px[i] * 255f), 0f, 255f);
-        return new Texture2D(Width, Height, bytes) { Name = name, FilterMode = FilterMode.Bilinear };
+        texture.Apply(false, true);
+        return texture;
     }
 
     private void Blend(int i, Color c, float a, bool first)
