@@ -23,6 +23,7 @@ internal sealed class EffectChecks(DesktopHost host)
         var failed = 0;
         foreach (var (name, body) in new (string, Func<string?>)[]
         {
+            ("a sphere and a cube cover their outlines, drawn solid from their uploaded buffers", MeshesCoverTheirOutlines),
             ("blur lowers the contrast of an edge", BlurSoftensAnEdge),
             ("grey at 1 gives equal channels, at 0 the original, and 1.5 is clamped to 1", GreyAmounts),
             ("ambient occlusion darkens a crease and not a flat floor", AoDarkensACrease),
@@ -37,6 +38,27 @@ internal sealed class EffectChecks(DesktopHost host)
             else { failed++; Console.WriteLine($"FAIL: {name}: {problem}"); }
         }
         return failed;
+    }
+
+    private string? MeshesCoverTheirOutlines()
+    {
+        // An orthographic size of 2 shows 4 units over the target's 120 rows: 30 pixels a unit.
+        var (root, _) = FlatStage();
+        Block(root, new Vector3(-1.2f, 0f, 5f), new Vector3(2f, 2f, 2f), Color.White, PrimitiveType.Sphere);
+        Block(root, new Vector3(1.4f, 0f, 5f), new Vector3(1f, 1f, 1f), Color.White);
+        var picture = Render();
+        EngineObject.DestroyImmediate(root);
+        int sphere = 0, cube = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                if (picture.GetPixel(x, y).R > 0.5f)
+                {
+                    if (x < Width / 2) sphere++;
+                    else cube++;
+                }
+        var round = MathF.PI * 30f * 30f;
+        if (MathF.Abs(sphere - round) > round * 0.08f) return $"the sphere covers {sphere} pixels, its outline {round:F0}";
+        return MathF.Abs(cube - 900f) > 900f * 0.08f ? $"the cube covers {cube} pixels, its outline 900" : null;
     }
 
     private string? BlurSoftensAnEdge()

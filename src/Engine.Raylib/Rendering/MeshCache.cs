@@ -96,6 +96,7 @@ internal sealed class MeshCache : IDisposable
                 }
             }
             UploadMesh(ref rl, false);
+            FreeCpuArrays(ref rl);
             gpu.Parts[s] = rl;
         }
     }
@@ -122,6 +123,21 @@ internal sealed class MeshCache : IDisposable
             rl.Colors[dst * 4 + 2] = b;
             rl.Colors[dst * 4 + 3] = a;
         }
+    }
+
+    // Drawing reads the GPU buffers, and a changed mesh is built again from the engine's arrays, so Raylib's own copy of
+    // the vertices goes once it is uploaded (unloading frees null arrays as nothing). The indices stay: Raylib draws
+    // indexed only while a mesh has them.
+    private static unsafe void FreeCpuArrays(ref RlMesh rl)
+    {
+        MemFree(rl.Vertices);
+        MemFree(rl.Normals);
+        MemFree(rl.TexCoords);
+        MemFree(rl.Colors);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.TexCoords = null;
+        rl.Colors = null;
     }
 
     private static void Unload(GpuMesh gpu)

@@ -15,7 +15,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> _pictures = [];
     private readonly Dictionary<int, Entry> _targets = [];
     private readonly List<int> _evict = [];
-    private byte[] _flipped = [];
+    private byte[] _row = [];
 
     /// <summary>The GPU texture of a picture, uploading it if new or changed.</summary>
     public RlTexture2D Picture(EngineTexture2D texture, long frame)
@@ -95,18 +95,40 @@ internal sealed class TextureCache : IDisposable
             return new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         int w = texture.Width, h = texture.Height, row = w * 4;
-        var src = texture.Pixels;
-        if (_flipped.Length < src.Length) _flipped = new byte[src.Length];
-        // Engine rows run bottom-up; the GPU copy starts with the top row.
-        for (var y = 0; y < h; y++) Buffer.BlockCopy(src, y * row, _flipped, (h - 1 - y) * row, row);
-        RlTexture2D gpu;
-        fixed (byte* p = _flipped)
+        var pixels = texture.Pixels;
+        // Engine rows run bottom-up and the GPU copy starts with the top row: the rows are turned over in place for the
+        // upload (no second picture-sized buffer) and back again for a picture that stays readable.
+        FlipRows(pixels, row, h);
+        RlTexture2D gpu = default;
+        try
         {
-            var id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-            gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            fixed (byte* p = pixels)
+            {
+                var id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+        }
+        finally
+        {
+            // A picture that is not readable gives its pixels up next, turned or not; one whose upload failed is kept upright.
+            if (texture.IsReadable || gpu.Id == 0) FlipRows(pixels, row, h);
         }
         if (texture.FilterMode == FilterMode.Trilinear) GenTextureMipmaps(ref gpu);
         return gpu;
+    }
+
+    private void FlipRows(Span<byte> pixels, int row, int rows)
+    {
+        if (_row.Length < row) _row = new byte[row];
+        var spare = _row.AsSpan(0, row);
+        for (int top = 0, bottom = rows - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.Slice(top * row, row);
+            var b = pixels.Slice(bottom * row, row);
+            a.CopyTo(spare);
+            b.CopyTo(a);
+            spare.CopyTo(b);
+        }
     }
 
     /// <summary>Frees a picture's GPU copy; the white stand-in is Raylib's own texture and stays.</summary>
