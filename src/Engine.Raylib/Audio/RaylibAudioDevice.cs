@@ -42,7 +42,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         var id = _nextVoice++;
         if (loop)
         {
-            var stream = LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
+            var stream = LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
             SetAudioStreamVolume(stream, volume);
             var voice = new Voice { Clip = clip, Stream = stream, IsStream = true };
             Feed(voice);
@@ -110,9 +110,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         if (_sounds.TryGetValue(clip, out var holder)) return holder.Sound;
         Sound sound;
-        fixed (float* data = clip.Samples)
+        fixed (short* data = clip.Pcm16)
         {
-            var wave = new Wave { SampleCount = (uint)clip.Frames, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = data };
+            var wave = new Wave { SampleCount = (uint)clip.Frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = data };
             sound = LoadSoundFromWave(wave);
         }
         holder = new SoundHolder { Sound = sound };
@@ -126,14 +126,15 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         var clip = v.Clip;
         var channels = clip.Channels;
-        var chunk = v.Chunk ??= new float[StreamChunkFrames * channels];
+        var chunk = v.Chunk ??= new short[StreamChunkFrames * channels];
+        var pcm = clip.Pcm16;
         for (var f = 0; f < StreamChunkFrames; f++)
         {
             var src = v.Position * channels;
-            for (var c = 0; c < channels; c++) chunk[f * channels + c] = clip.Samples[src + c];
+            for (var c = 0; c < channels; c++) chunk[f * channels + c] = pcm[src + c];
             v.Position = (v.Position + 1) % clip.Frames;
         }
-        fixed (float* p = chunk) UpdateAudioStream(v.Stream, p, StreamChunkFrames);
+        fixed (short* p = chunk) UpdateAudioStream(v.Stream, p, StreamChunkFrames);
     }
 
     private static void Release(Voice v)
@@ -157,7 +158,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         public AudioStream Stream;
         public bool IsStream;
         public int Position;
-        public float[]? Chunk;
+        public short[]? Chunk;
     }
 
     private sealed class SoundHolder

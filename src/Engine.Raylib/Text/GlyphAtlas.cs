@@ -50,9 +50,9 @@ internal sealed class GlyphAtlas : IDisposable
     private Page PageWithRoom(int w, int h)
     {
         if (_pages.Count > 0 && _pages[^1].Fits(w, h)) return _pages[^1];
-        // Pages start low and each next one is twice as high, up to square: a size drawn with a few digits keeps a
+        // Pages start one shelf high and each next one is twice as high, up to square: a size drawn with a few digits keeps a
         // small page, one that shows a whole Chinese text grows to full pages.
-        var first = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(2 * (PixelSize + 2 * Padding) + 4)), 32, _pageSize);
+        var first = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(PixelSize + 2 * Padding + 4)), 32, _pageSize);
         var width = Math.Max(_pageSize, w);
         var height = Math.Max(Math.Min(_pageSize, first << Math.Min(_pages.Count, 16)), h + 4);
         var page = new Page(width, height);

@@ -2,21 +2,22 @@ using Engine.Diagnostics;
 
 namespace Engine.Audio;
 
-/// <summary>Sound as sample data: interleaved float samples at a sample rate.</summary>
+/// <summary>Sound as sample data: interleaved 16-bit samples at a sample rate (what a sound card plays, half the memory of floats).</summary>
 public sealed class AudioClip
 {
     /// <summary>The rate used when a clip is made with a rate that is not positive.</summary>
     public const int DefaultSampleRate = 44100;
 
-    private readonly float[] _samples;
+    private const float FullScale = 32767f;
+    private readonly short[] _pcm;
 
-    private AudioClip(string name, float[] samples, int channels, int sampleRate)
+    private AudioClip(string name, short[] pcm, int channels, int sampleRate)
     {
         Name = name;
-        _samples = samples;
+        _pcm = pcm;
         Channels = channels;
         SampleRate = sampleRate;
-        Frames = samples.Length / channels;
+        Frames = pcm.Length / channels;
         Length = (float)((double)Frames / sampleRate);
     }
 
@@ -29,8 +30,8 @@ public sealed class AudioClip
     /// <summary>The number of channels (1 mono, 2 stereo).</summary>
     public int Channels { get; }
 
-    /// <summary>The samples, channels interleaved, in −1 to 1: the array the clip was made with, read only, so clips may share one array.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples, channels interleaved, −32767 to 32767 for −1 to 1: the array the clip was made with, read only, so clips may share one array.</summary>
+    public ReadOnlySpan<short> Pcm16 => _pcm;
 
     /// <summary>Sample frames (one sample of every channel); a trailing partial frame is not played.</summary>
     public int Frames { get; }
@@ -38,8 +39,20 @@ public sealed class AudioClip
     /// <summary>The length in seconds.</summary>
     public float Length { get; }
 
-    /// <summary>Makes a clip from interleaved samples; a channel count or rate that is not positive is replaced with a warning.</summary>
-    public static AudioClip Create(string name, float[]? samples, int channels, int sampleRate)
+    /// <summary>The samples as floats in −1 to 1, channels interleaved (a new array).</summary>
+    public float[] GetSamples()
+    {
+        var samples = new float[_pcm.Length];
+        for (var i = 0; i < samples.Length; i++) samples[i] = _pcm[i] / FullScale;
+        return samples;
+    }
+
+    /// <summary>Makes a clip from interleaved float samples in −1 to 1 (stored as 16-bit, rounded, clamped to full scale); a channel count or rate that is not positive is replaced with a warning.</summary>
+    public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels, int sampleRate) =>
+        FromPcm16(name, ToPcm16(samples), channels, sampleRate);
+
+    /// <summary>Makes a clip that keeps an array of interleaved 16-bit samples as it is (the caller does not change it afterwards); a channel count or rate that is not positive is replaced with a warning.</summary>
+    public static AudioClip FromPcm16(string name, short[]? pcm, int channels, int sampleRate)
     {
         if (channels < 1)
         {
@@ -51,7 +64,19 @@ public sealed class AudioClip
             EngineLog.Warning($"audio clip '{name}': sample rate {sampleRate}; using {DefaultSampleRate}");
             sampleRate = DefaultSampleRate;
         }
-        return new AudioClip(name, samples ?? [], channels, sampleRate);
+        return new AudioClip(name, pcm ?? [], channels, sampleRate);
+    }
+
+    /// <summary>Float samples in −1 to 1 as 16-bit ones, rounded and clamped to full scale.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            var s = samples[i];
+            pcm[i] = float.IsNaN(s) ? (short)0 : (short)MathF.Round(Math.Clamp(s, -1f, 1f) * FullScale);
+        }
+        return pcm;
     }
 
     /// <inheritdoc />

@@ -20,4 +20,28 @@ public class AudioClipTests
         Assert.Equal("tone", clip.Name);
         Assert.True(clip.SampleRate > 0);
     }
+
+    [Fact]
+    public void Float_samples_are_kept_as_16_bit_rounded_and_clamped_and_read_back_within_half_a_step()
+    {
+        float[] samples = [0f, 1f, -1f, 0.5f, -0.25f, 1.5f, -7f, float.NaN, 1e-5f];
+        var clip = AudioClip.Create("steps", samples, 1, 44100);
+
+        Assert.Equal(new short[] { 0, 32767, -32767, 16384, -8192, 32767, -32767, 0, 0 }, clip.Pcm16.ToArray());
+        var back = clip.GetSamples();
+        for (var i = 0; i < 5; i++) Assert.Equal(samples[i], back[i], 1f / 65534f);
+        Assert.Equal(1f, back[5]);
+    }
+
+    [Fact]
+    public void A_clip_made_from_16_bit_samples_reads_that_array_without_a_copy()
+    {
+        short[] pcm = [1, -2, 3, -4];
+        var a = AudioClip.FromPcm16("a", pcm, 2, 8000);
+        var b = AudioClip.FromPcm16("b", pcm, 2, 8000);
+
+        Assert.True(a.Pcm16 == b.Pcm16);
+        Assert.Equal(2, a.Frames);
+        Assert.Equal(0.00025f, a.Length, 6);
+    }
 }

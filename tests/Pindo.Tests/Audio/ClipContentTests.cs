@@ -46,17 +46,18 @@ public sealed class ClipContentTests
         string name, double minSeconds, double maxSeconds, double levelDb)
     {
         var clip = Load("Common/AudioClip/" + name);
+        var samples = clip.GetSamples();
 
         Assert.Equal(name, clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.InRange(Loudness.Peak(clip.Samples), 0.05f, 1f);
-        Assert.InRange(Loudness.LevelDb(clip.Samples), levelDb - 1.5, levelDb + 1.5);
+        Assert.InRange(Loudness.Peak(samples), 0.05f, 1f);
+        Assert.InRange(Loudness.LevelDb(samples), levelDb - 1.5, levelDb + 1.5);
         if (levelDb == MusicDb) return;
         // One-shots fade in and out, so starting or ending one makes no click.
-        Assert.InRange(Math.Abs(clip.Samples[0]), 0f, 1e-3f);
-        Assert.InRange(Math.Abs(clip.Samples[^1]), 0f, 1e-3f);
+        Assert.InRange(Math.Abs(samples[0]), 0f, 1e-3f);
+        Assert.InRange(Math.Abs(samples[^1]), 0f, 1e-3f);
     }
 
     [Theory]
@@ -64,7 +65,7 @@ public sealed class ClipContentTests
     [InlineData("bgm2")]
     public void TheMusicLoopJoinsItsEndToItsStartWithoutAClickOrAGap(string name)
     {
-        var s = Load("Common/AudioClip/" + name).Samples;
+        var s = Load("Common/AudioClip/" + name).GetSamples();
 
         double steps = 0;
         for (var i = 1; i < s.Length; i++) steps += Math.Abs(s[i] - s[i - 1]);
@@ -73,14 +74,14 @@ public sealed class ClipContentTests
         Assert.True(join <= 4 * typicalStep, $"the join steps by {join}, a typical step inside is {typicalStep}");
 
         // No fade-out or silence before the join.
-        var end = Loudness.LevelDb(s[^2205..]);
+        var end = Loudness.LevelDb(s.AsSpan(s.Length - 2205));
         Assert.True(end > Loudness.LevelDb(s) - 15, $"the last 50 ms are at {end:F1} dB");
     }
 
     [Fact]
     public void TheComboClipsClimbThePentatonicScaleFromG4()
     {
-        var pitches = Enumerable.Range(1, 12).Select(n => FundamentalHz(Load("Common/AudioClip/combo_" + n).Samples)).ToArray();
+        var pitches = Enumerable.Range(1, 12).Select(n => FundamentalHz(Load("Common/AudioClip/combo_" + n).GetSamples())).ToArray();
 
         Assert.InRange(pitches[0], 392 * 0.99, 392 * 1.01);
         for (var i = 1; i < pitches.Length; i++)
@@ -100,8 +101,8 @@ public sealed class ClipContentTests
         var first = Load("Common/AudioClip/footstep");
         var second = Load("Common/AudioClip/footstep");
         Assert.NotSame(first, second);
-        Assert.True(first.Samples == second.Samples, "two loads share the made samples instead of copying them");
-        Assert.True(first.Samples.SequenceEqual(footstep.Samples));
+        Assert.True(first.Pcm16 == second.Pcm16, "two loads share the made samples instead of copying them");
+        Assert.Equal(AudioClip.ToPcm16(footstep.Render()), first.Pcm16.ToArray());
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public sealed class ClipContentTests
             foreach (var recipe in SoundBank.Recipes)
             {
                 var wav = File.ReadAllBytes(Path.Combine(folder, recipe.Name + ".wav"));
-                var frames = recipe.Samples.Length;
+                var frames = recipe.Pcm16.Length;
                 Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
                 Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
                 Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(wav, 8, 8));
@@ -145,7 +146,7 @@ public sealed class ClipContentTests
                 Assert.Equal(44 + 2 * frames, wav.Length);
                 var peak = 0;
                 for (var i = 44; i < wav.Length; i += 2) peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(wav, i)));
-                Assert.Equal(Math.Round(Loudness.Peak(recipe.Samples) * 32767), peak, 1.0);
+                Assert.Equal(recipe.Pcm16.Max(v => Math.Abs((int)v)), peak);
             }
         }
         finally

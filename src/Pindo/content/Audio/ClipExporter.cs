@@ -14,15 +14,15 @@ internal static class ClipExporter
         {
             var file = System.IO.Path.Combine(folder, recipe.Name + ".wav");
             var temp = file + ".tmp";
-            File.WriteAllBytes(temp, ToWav(recipe.Samples, Synth.Canvas.Rate));
+            File.WriteAllBytes(temp, ToWav(recipe.Pcm16, Synth.Canvas.Rate));
             File.Move(temp, file, overwrite: true);
             written.Add(file);
         }
         return written;
     }
 
-    /// <summary>A RIFF/WAVE file of 16-bit PCM mono samples, rounded and clamped to full scale.</summary>
-    public static byte[] ToWav(ReadOnlySpan<float> samples, int sampleRate)
+    /// <summary>A RIFF/WAVE file of 16-bit PCM mono samples.</summary>
+    public static byte[] ToWav(ReadOnlySpan<short> samples, int sampleRate)
     {
         const int HeaderBytes = 44;
         var dataBytes = samples.Length * 2;
@@ -40,11 +40,7 @@ internal static class ClipExporter
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var value = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32767f, 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + 2 * i)..], value);
-        }
+        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + 2 * i)..], samples[i]);
         return wav;
     }
 }

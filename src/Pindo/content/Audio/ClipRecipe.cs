@@ -9,7 +9,7 @@ namespace Pindo.Content.Audio;
 internal sealed class ClipRecipe
 {
     private readonly Func<float[]> _make;
-    private readonly Lazy<float[]> _made;
+    private readonly Lazy<short[]> _made;
 
     public ClipRecipe(string path, ClipKind kind, Func<float[]> make)
     {
@@ -17,7 +17,7 @@ internal sealed class ClipRecipe
         Kind = kind;
         Name = path[(path.LastIndexOf('/') + 1)..];
         _make = make;
-        _made = new Lazy<float[]>(Render, LazyThreadSafetyMode.ExecutionAndPublication);
+        _made = new Lazy<short[]>(() => AudioClip.ToPcm16(Render()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The resource path, e.g. "Common/AudioClip/coin".</summary>
@@ -28,8 +28,8 @@ internal sealed class ClipRecipe
 
     public ClipKind Kind { get; }
 
-    /// <summary>The finished samples, made once; never write to them.</summary>
-    public float[] Samples => _made.Value;
+    /// <summary>The finished samples as 16-bit ones, made once; never write to them.</summary>
+    public short[] Pcm16 => _made.Value;
 
     /// <summary>Whether the kept samples have been made.</summary>
     public bool IsMade => _made.IsValueCreated;
@@ -43,12 +43,12 @@ internal sealed class ClipRecipe
         SoundBank.WarmUp();
         try
         {
-            return AudioClip.Create(Name, Samples, 1, Canvas.Rate);
+            return AudioClip.FromPcm16(Name, Pcm16, 1, Canvas.Rate);
         }
         catch (Exception ex)
         {
             Log.Error("AudioContent: the clip \"" + Path + "\" could not be made, it stays silent: " + ex.Message);
-            return AudioClip.Create(Name, [], 1, Canvas.Rate);
+            return AudioClip.FromPcm16(Name, [], 1, Canvas.Rate);
         }
     }
 
@@ -57,7 +57,7 @@ internal sealed class ClipRecipe
     {
         try
         {
-            _ = Samples;
+            _ = Pcm16;
         }
         catch (Exception)
         {

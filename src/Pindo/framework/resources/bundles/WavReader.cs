@@ -31,9 +31,9 @@ internal static class WavReader
             else if (id.SequenceEqual("data"u8))
             {
                 if (bits != 16 || channels is < 1 or > 2 || rate <= 0) { problem = $"unsupported WAV ({bits} bits, {channels} channels)"; return null; }
-                var samples = new float[size / 2];
-                for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]) / 32768f;
-                return AudioClip.Create(name, samples, channels, rate);
+                var pcm = new short[size / 2];
+                for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]);
+                return AudioClip.FromPcm16(name, pcm, channels, rate);
             }
             at += 8 + size + (size & 1);
         }
