@@ -99,13 +99,16 @@ internal sealed class TextureCache : IDisposable
         // Engine rows run bottom-up and the GPU copy starts with the top row: the rows are turned over in place for the
         // upload (no second picture-sized buffer) and back again for a picture that stays readable.
         FlipRows(pixels, row, h);
+        // A final picture in shades of grey (white shapes that the UI tints) goes up as grey and alpha, half the texels'
+        // size, sampled the same (grey in all three channels); its pixels are packed in place, as they are given up next.
+        var format = !texture.IsReadable && PackGreyAlpha(pixels) ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         RlTexture2D gpu = default;
         try
         {
             fixed (byte* p = pixels)
             {
-                var id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-                gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var id = Rlgl.LoadTexture(p, w, h, format, 1);
+                gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = format };
             }
         }
         finally
@@ -115,6 +118,19 @@ internal sealed class TextureCache : IDisposable
         }
         if (texture.FilterMode == FilterMode.Trilinear) GenTextureMipmaps(ref gpu);
         return gpu;
+    }
+
+    /// <summary>When every pixel is grey (red, green and blue equal), packs them as grey-and-alpha pairs into the first half; false (nothing changed) otherwise.</summary>
+    private static bool PackGreyAlpha(Span<byte> rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+            if (rgba[i] != rgba[i + 1] || rgba[i] != rgba[i + 2]) return false;
+        for (int i = 0, o = 0; i < rgba.Length; i += 4, o += 2)
+        {
+            rgba[o] = rgba[i];
+            rgba[o + 1] = rgba[i + 3];
+        }
+        return true;
     }
 
     private void FlipRows(Span<byte> pixels, int row, int rows)
