@@ -11,12 +11,15 @@ using Engine.Diagnostics;
 //   ... -- --game 720x1280 --scale 1 --scale auto
 // The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
+// Two levels of Vaxo by the bot at the 60 fps cap, every frame after the splash (first panel openings included):
+//   ... -- --levels 450x800 --levels 720x1280
 // With "-- --sorvi" it times Sorvi's longest course in a window instead.
 // With "-- --raw" the bench scene runs in turns with a plain Raylib-cs program drawing the same scene (ratio printed).
 // Quenn's tall tower with its height scale as built and with all of its pieces shown:
 //   xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/Backend.Bench -- --quenn-tower 450x800
 var seconds = 10.0;
 var games = new List<(int W, int H)>();
+var levelRuns = new List<(int W, int H)>();
 var scales = new List<float?>();
 var towers = new List<(int W, int H)>();
 for (var i = 0; i + 1 < args.Length; i++)
@@ -24,6 +27,7 @@ for (var i = 0; i + 1 < args.Length; i++)
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
     if (args[i] == "--scale") scales.Add(args[i + 1] == "auto" ? null : float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture));
     if (args[i] == "--game" && args[i + 1].Split('x') is [var gw, var gh] && int.TryParse(gw, out var w) && int.TryParse(gh, out var h)) games.Add((w, h));
+    if (args[i] == "--levels" && args[i + 1].Split('x') is [var lw, var lh] && int.TryParse(lw, out var vw) && int.TryParse(lh, out var vh)) levelRuns.Add((vw, vh));
     if (args[i] == "--quenn-tower" && args[i + 1].Split('x') is [var tw, var th] && int.TryParse(tw, out var qw) && int.TryParse(th, out var qh)) towers.Add((qw, qh));
 }
 if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
@@ -34,6 +38,11 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 if (towers.Count > 0)
 {
     foreach (var (w, h) in towers) new QuennTowerWindowBench(w, h, seconds).Run();
+    return 0;
+}
+if (levelRuns.Count > 0)
+{
+    foreach (var (w, h) in levelRuns) new VaxoLevelsBench(w, h, 2).Run();
     return 0;
 }
 if (games.Count > 0)

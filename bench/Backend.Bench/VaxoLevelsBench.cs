@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Engine.Raylib.Hosting;
+using Pindo;
+
+namespace Backend.Bench;
+
+/// <summary>Vaxo played by its bot for whole levels at the game's 60 fps cap, as a player runs it: every frame after the
+/// splash is timed, the first openings of the result and other panels included; prints the worst frames and how many
+/// passed 33 ms.</summary>
+public sealed class VaxoLevelsBench(int width, int height, int levels)
+{
+    private const double SplashSeconds = 2.0;
+    private const double HitchMs = 33.0;
+
+    public void Run()
+    {
+        Console.WriteLine($"== VaxoLevelsBench at {width}x{height}: {levels} levels by the bot, 60 fps cap, software GL");
+        var data = Directory.CreateTempSubdirectory("pindo-bench-").FullName;
+        try
+        {
+            using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, Title = "Pindo bench", AntiAliasing = true });
+            host.World.Application.PersistentDataPath = data;
+            GameEntry.ResetProcessState();
+            GameEntry.Boot(host.World, false);
+            Pindo.Vaxo.VaxoAutoplay.Install(host.World);
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < SplashSeconds) host.RunFrame();
+
+            var start = Pindo.Vaxo.LocalDataCore.Data.CurLevel;
+            var times = new List<(double Ms, double At)>(16384);
+            var frame = new Stopwatch();
+            while (Pindo.Vaxo.LocalDataCore.Data.CurLevel < start + levels && clock.Elapsed.TotalSeconds < 600)
+            {
+                frame.Restart();
+                host.RunFrame();
+                times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds));
+            }
+            var reached = Pindo.Vaxo.LocalDataCore.Data.CurLevel - start;
+            var sorted = times.Select(t => t.Ms).Order().ToArray();
+            var worst = times.OrderByDescending(t => t.Ms).Take(5).Select(t => $"{t.Ms:F1} ms at {t.At:F1} s");
+            Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - SplashSeconds:F1} s after the splash, {times.Count} frames: " +
+                $"median {sorted[sorted.Length / 2]:F2} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)]:F2} ms, " +
+                $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +
+                $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
