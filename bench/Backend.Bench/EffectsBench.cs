@@ -93,7 +93,7 @@ public sealed class EffectsBench
             var t = times[i];
             t.Sort();
             var median = t[t.Count / 2];
-            var p99 = t[Math.Min(t.Count - 1, (int)Math.Ceiling(t.Count * 0.99) - 1)];
+            var p99 = FrameTimes.P99(t);
             var rise = i == 0 ? "" : $"  ({median - baseline.Item1:+0.00;-0.00} ms median, {p99 - baseline.Item2:+0.00;-0.00} ms p99 against the first)";
             if (i == 0) baseline = (median, p99);
             Console.WriteLine($"{configs[i].Name}: median {median:F2} ms, p99 {p99:F2} ms over {t.Count} frames{rise}, {allocated[i] / (double)t.Count:F0} B allocated a frame");

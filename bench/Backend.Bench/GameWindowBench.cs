@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Raylib.Hosting;
-using Pindo;
 
 namespace Backend.Bench;
 
@@ -58,11 +57,8 @@ public sealed class GameWindowBench(int width, int height, double seconds, IRead
 
     private (double Median, double Cores, double CpuPerFrame) Measure(string data, bool autoplay, bool capped, Variant variant, string what)
     {
-        using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench", RenderScale = variant.Scale, AntiAliasing = true });
+        using var host = GameWindow.Open(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench", RenderScale = variant.Scale, AntiAliasing = true }, data);
         host.Renderer.StillFrames = variant.StillFrames;
-        host.World.Application.PersistentDataPath = data;
-        GameEntry.ResetProcessState();
-        GameEntry.Boot(host.World, false);
         if (autoplay) Pindo.Vaxo.VaxoAutoplay.Install(host.World);
         // Past the splash (2 s) and the first panels, so that what is timed is the screen itself.
         var warm = Stopwatch.StartNew();
@@ -89,7 +85,7 @@ public sealed class GameWindowBench(int width, int height, double seconds, IRead
         var cpuPerFrame = cpuSeconds * 1000.0 / times.Count;
         times.Sort();
         var median = times[times.Count / 2];
-        var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        var p99 = FrameTimes.P99(times);
         Console.WriteLine($"{what}, {variant.Name} (scale {host.Renderer.RenderScale:0.###}, {still} frames copied): frame median {median:F2} ms, p99 {p99:F2} ms, worst {times[^1]:F2} ms over {times.Count} frames; " +
             $"CPU {cores:F2} cores, {cpuPerFrame:F1} ms a frame; resident {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB " +
             $"(managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F0} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} MB)");

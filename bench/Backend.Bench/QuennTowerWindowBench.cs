@@ -56,7 +56,7 @@ public sealed class QuennTowerWindowBench(int width, int height, double seconds)
         }
         times.Sort();
         var median = times[times.Count / 2];
-        var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        var p99 = FrameTimes.P99(times);
         var texts = Engine.Rendering.RenderState.Of(host.World).TextMeshes.Count;
         Console.WriteLine($"{what}: {scale.Built} pieces made, {texts} world texts enabled; frame median {median:F2} ms, p99 {p99:F2} ms, worst {times[^1]:F2} ms over {times.Count} frames");
     }

@@ -169,7 +169,7 @@ public static class RawSceneBench
         if (color != 0) Rlgl.UnloadTexture(color);
         UnloadShader(shader);
         times.Sort();
-        return (times[times.Count / 2], times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)]);
+        return (times[times.Count / 2], FrameTimes.P99(times));
     }
 
     // The same model matrix as the engine's boxes: scaled, then placed (z mirrored).

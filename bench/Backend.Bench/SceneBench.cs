@@ -50,7 +50,7 @@ public sealed class SceneBench
         var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
         times.Sort();
         var median = times[times.Count / 2];
-        var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        var p99 = FrameTimes.P99(times);
         var stats = host.Renderer.Stats;
         Console.WriteLine($"== SceneBench: {Boxes} lit shadowed boxes, {WorldLabels} world labels, {ScreenLabelCount} screen labels, 540x960, software GL");
         Console.WriteLine($"frame time: median {median:F2} ms, 99th percentile {p99:F2} ms over {times.Count} frames ({1000.0 / median:F0} fps at the median)");

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine.Raylib.Hosting;
-using Pindo;
 
 namespace Backend.Bench;
 
@@ -18,10 +17,7 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
         var data = Directory.CreateTempSubdirectory("pindo-bench-").FullName;
         try
         {
-            using var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Audio = false, Title = "Pindo bench", AntiAliasing = true });
-            host.World.Application.PersistentDataPath = data;
-            GameEntry.ResetProcessState();
-            GameEntry.Boot(host.World, false);
+            using var host = GameWindow.Open(new DesktopHostOptions { Width = width, Height = height, Audio = false, Title = "Pindo bench", AntiAliasing = true }, data);
             Pindo.Vaxo.VaxoAutoplay.Install(host.World);
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed.TotalSeconds < SplashSeconds) host.RunFrame();
@@ -39,7 +35,7 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
             var sorted = times.Select(t => t.Ms).Order().ToArray();
             var worst = times.OrderByDescending(t => t.Ms).Take(5).Select(t => $"{t.Ms:F1} ms at {t.At:F1} s");
             Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - SplashSeconds:F1} s after the splash, {times.Count} frames: " +
-                $"median {sorted[sorted.Length / 2]:F2} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)]:F2} ms, " +
+                $"median {sorted[sorted.Length / 2]:F2} ms, p99 {FrameTimes.P99(sorted):F2} ms, " +
                 $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +
                 $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB");
         }

@@ -44,7 +44,7 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
     private static unsafe partial void GlTexImage2D(uint target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 
-    /// <summary>A square 16-bit depth texture (half the memory of Raylib's 24-bit one, enough for a shadow map), or 0 when it cannot be made.</summary>
+    /// <summary>A square 16-bit depth texture (half the memory of Raylib's 24-bit one, enough for a shadow map), or 0 when it cannot be made; its filtering is set by <see cref="EnableDepthComparison"/>.</summary>
     public static unsafe uint LoadDepthTexture16(int size)
     {
         try
@@ -56,8 +56,6 @@ internal static partial class GlNative
             GlTexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
             GlTexParameteri(Texture2D, TextureWrapS, ClampToEdge);
             GlTexParameteri(Texture2D, TextureWrapT, ClampToEdge);
-            GlTexParameteri(Texture2D, TextureMinFilter, Linear);
-            GlTexParameteri(Texture2D, TextureMagFilter, Linear);
             GlBindTexture(Texture2D, 0);
             return id;
         }

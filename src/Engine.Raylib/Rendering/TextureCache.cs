@@ -102,20 +102,14 @@ internal sealed class TextureCache : IDisposable
         // A final picture in shades of grey (white shapes that the UI tints) goes up as grey and alpha, half the texels'
         // size, sampled the same (grey in all three channels); its pixels are packed in place, as they are given up next.
         var format = !texture.IsReadable && PackGreyAlpha(pixels) ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-        RlTexture2D gpu = default;
-        try
+        RlTexture2D gpu;
+        fixed (byte* p = pixels)
         {
-            fixed (byte* p = pixels)
-            {
-                var id = Rlgl.LoadTexture(p, w, h, format, 1);
-                gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = format };
-            }
+            var id = Rlgl.LoadTexture(p, w, h, format, 1);
+            gpu = new RlTexture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = format };
         }
-        finally
-        {
-            // A picture that is not readable gives its pixels up next, turned or not; one whose upload failed is kept upright.
-            if (texture.IsReadable || gpu.Id == 0) FlipRows(pixels, row, h);
-        }
+        // A picture that is not readable gives its pixels up next, as they are.
+        if (texture.IsReadable) FlipRows(pixels, row, h);
         if (texture.FilterMode == FilterMode.Trilinear) GenTextureMipmaps(ref gpu);
         return gpu;
     }

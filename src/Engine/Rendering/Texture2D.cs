@@ -36,7 +36,7 @@ public sealed class Texture2D : Texture
 
     /// <summary>The RGBA bytes, rows from the bottom up; call <see cref="Apply()"/> after editing them.</summary>
     /// <exception cref="InvalidOperationException">The picture is not readable and a renderer has taken its pixels.</exception>
-    public byte[] Pixels => HasPixels ? _pixels : throw new InvalidOperationException($"Texture '{Name}' is not readable: its pixels were handed to the renderer");
+    public byte[] Pixels => HasPixels ? _pixels : throw Released();
 
     /// <summary>Whether the pixels can be read and written: false only after <see cref="Apply(bool, bool)"/> made the picture no longer readable.</summary>
     public bool IsReadable { get; private set; } = true;
@@ -95,7 +95,7 @@ public sealed class Texture2D : Texture
     public void Apply(bool updateMipmaps, bool makeNoLongerReadable)
     {
         _ = updateMipmaps;
-        if (!HasPixels) throw new InvalidOperationException($"Texture '{Name}' is not readable: its pixels were handed to the renderer");
+        if (!HasPixels) throw Released();
         Version++;
         if (makeNoLongerReadable) IsReadable = false;
     }
@@ -134,6 +134,8 @@ public sealed class Texture2D : Texture
         var t = new Texture2D(1, 1) { Name = name };
         return t.LoadImage(png) ? t : null;
     }
+
+    private InvalidOperationException Released() => new($"Texture '{Name}' is not readable: its pixels were handed to the renderer");
 
     private int Index(int x, int y) => (Math.Clamp(y, 0, _height - 1) * _width + Math.Clamp(x, 0, _width - 1)) * 4;
 
