@@ -4,8 +4,8 @@ using Engine.Raylib.Hosting;
 namespace Backend.Bench;
 
 /// <summary>Vaxo played by its bot for whole levels at the game's 60 fps cap, as a player runs it: every frame after the
-/// splash is timed, the first openings of the result and other panels included; prints the worst frames and how many
-/// passed 33 ms.</summary>
+/// splash is timed, the first openings of the result and other panels included; prints the worst frames (with the JIT
+/// time spent in each) and how many passed 33 ms.</summary>
 public sealed class VaxoLevelsBench(int width, int height, int levels)
 {
     private const double SplashSeconds = 2.0;
@@ -23,17 +23,18 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
             while (clock.Elapsed.TotalSeconds < SplashSeconds) host.RunFrame();
 
             var start = Pindo.Vaxo.LocalDataCore.Data.CurLevel;
-            var times = new List<(double Ms, double At)>(16384);
+            var times = new List<(double Ms, double At, double Jit)>(16384);
             var frame = new Stopwatch();
             while (Pindo.Vaxo.LocalDataCore.Data.CurLevel < start + levels && clock.Elapsed.TotalSeconds < 600)
             {
+                var jit = System.Runtime.JitInfo.GetCompilationTime();
                 frame.Restart();
                 host.RunFrame();
-                times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds));
+                times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds, (System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds));
             }
             var reached = Pindo.Vaxo.LocalDataCore.Data.CurLevel - start;
             var sorted = times.Select(t => t.Ms).Order().ToArray();
-            var worst = times.OrderByDescending(t => t.Ms).Take(5).Select(t => $"{t.Ms:F1} ms at {t.At:F1} s");
+            var worst = times.OrderByDescending(t => t.Ms).Take(5).Select(t => $"{t.Ms:F1} ms at {t.At:F1} s (JIT {t.Jit:F1})");
             Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - SplashSeconds:F1} s after the splash, {times.Count} frames: " +
                 $"median {sorted[sorted.Length / 2]:F2} ms, p99 {FrameTimes.P99(sorted):F2} ms, " +
                 $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +

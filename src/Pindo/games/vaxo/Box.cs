@@ -15,6 +15,8 @@ public class Box : HopBox
     public const float NearMiss = HopLanding.NearMiss;
     /// <summary>How far above its place a new box starts its drop.</summary>
     public const float DropHeight = 10f;
+    /// <summary>The centre marker's template, made on every box as it lands.</summary>
+    public const string CorePath = "Vaxo/Prefabs/Core";
 
     [NonCloned] private Action? _dropped;
     [NonCloned] private Action? _stopAnim;
@@ -32,7 +34,7 @@ public class Box : HopBox
         Transform.Position = p + new Vector3(0f, DropHeight, 0f);
         _dropped ??= OnDropped;
         Transform.TweenMove(p, 0.3f).OnComplete(_dropped);
-        CoreIbj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>("Vaxo/Prefabs/Core"));
+        CoreIbj = GameObject.CreateLocalChildByPrefab(SResources.Load<GameObject>(CorePath));
     }
 
     private void OnDropped()

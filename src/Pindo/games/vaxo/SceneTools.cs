@@ -33,6 +33,10 @@ public partial class SceneTools : BaseSceneTools
     public static int SumSetp;
     public static Light? DirLight;
 
+    /// <summary>What the scene is built from on its first opening, besides the skin: made during the splash, so that opening Vaxo does not hitch.</summary>
+    public static readonly IReadOnlyList<string> WarmPaths =
+        [SceneCanvasPath, PlayerPath, JumpTxPath, Box.CorePath, HopPlayer.GlowPath, HopPlayer.WinEffectPath, PlayerFx.LandPuffPath, Pindo.Vaxo.Player.RoleAnimPath, BoxPathPrefix + "1"];
+
     private static readonly Action Advance = OnAdvance;
     private static readonly Action SaveLoop = SaveData;
 
@@ -60,6 +64,9 @@ public partial class SceneTools : BaseSceneTools
         (TrBoxs, TrFollowCamera, TrStartPoint, DirLight) = HopScene.Parts(SceneCanvas, "Vaxo");
         JumpTxPrefab = SResources.Load<GameObject>(JumpTxPath);
     }
+
+    /// <summary>Builds the scene and the figure for a few frames, without the game, behind a screen that covers them (see <see cref="HopScene.Rehearse"/>).</summary>
+    public static void Rehearse(float seconds) => HopScene.Rehearse<Player>(SceneCanvasPath, PlayerPath, LocalDataCore.ShadowDistance, seconds);
 
     /// <summary>The start sequence: the player on the start box, the first box 4 units ahead, the camera over it, the save loop.</summary>
     protected override void Start()

@@ -1,4 +1,5 @@
 using Engine.Mathematics;
+using Engine.Timing;
 using Engine.Tweens;
 using Engine.UI.Visuals;
 using KtEngine;
@@ -17,14 +18,11 @@ public class UiSplashPanel : UiPanel
     /// <summary>Seconds after which the main menu's template is made, once the logo stands still.</summary>
     public const float PreloadTime = 0.6f;
 
-    /// <summary>Seconds between two templates made ahead of their first use, after the main menu's.</summary>
-    public const float WarmStep = 0.1f;
-
     private static readonly Action Preload = static () => SResources.Load<GameObject>(UiMenuPanel.PanelPath);
 
     /// <summary>
     /// Templates that are slow to lay out and paint the first time (tens of milliseconds each) and are opened later in
-    /// play: they are made one at a time while the splash stands still, so that no panel hitches on first opening.
+    /// play: they are made one a frame while the splash stands still, so that no panel hitches on first opening.
     /// </summary>
     public static readonly IReadOnlyList<string> WarmPaths =
     [
@@ -46,11 +44,11 @@ public class UiSplashPanel : UiPanel
         UiSkinPanel.CoinPanelPath,
     ];
 
-    // Seconds between two templates: the warm step, or less when the list would not fit in the splash otherwise.
-    private static float Step => MathF.Min(WarmStep, (ShowTime - PreloadTime) / (WarmPaths.Count + 1));
+    /// <summary>Seconds the first game's scene is drawn behind the splash, without the game, to have it ready for its first opening.</summary>
+    public const float RehearsalTime = 0.2f;
 
+    [NonCloned] private float _shown;
     [NonCloned] private int _warmed;
-    [NonCloned] private Action? _warmNext;
 
     /// <summary>The logo label "Lab_Log".</summary>
     public Text? LogLab;
@@ -66,18 +64,26 @@ public class UiSplashPanel : UiPanel
             LogLab.Transform.TweenScale(1f, 0.5f);
         }
         GameObject.Invoke(PreloadTime, Preload);
-        _warmNext = WarmNext;
-        GameObject.Invoke(PreloadTime + Step, _warmNext);
         GameObject.Invoke(ShowTime, OpenMenu);
     }
 
-    /// <summary>Makes the next template of <see cref="WarmPaths"/> and schedules the one after it while the splash lasts.</summary>
-    private void WarmNext()
+    /// <summary>After the main menu's template, one template a frame while the splash lasts: the panels of
+    /// <see cref="WarmPaths"/>, then what the first game's scene is built from and the worn skin (the first
+    /// use of that code costs more than a frame).</summary>
+    protected override void Update()
     {
-        if (_warmed >= WarmPaths.Count) return;
-        SResources.Load<GameObject>(WarmPaths[_warmed++]);
-        if (_warmed < WarmPaths.Count && PreloadTime + Step * (_warmed + 1) < ShowTime) GameObject.Invoke(Step, _warmNext!);
-        else ReturnPaintingMemory();
+        _shown += Time.DeltaTime;
+        if (_shown <= PreloadTime || _warmed < 0) return;
+        var scene = Pindo.Vaxo.SceneTools.WarmPaths;
+        var at = _warmed++;
+        if (at < WarmPaths.Count) SResources.Load(WarmPaths[at]);
+        else if (at < WarmPaths.Count + scene.Count) SResources.Load(scene[at - WarmPaths.Count]);
+        else
+        {
+            Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
+            _warmed = -1;
+            ReturnPaintingMemory();
+        }
     }
 
     // Painting the UI's pictures and making the templates leaves tens of megabytes of large scratch arrays behind;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Mathematics;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI.Visuals;
 using KtEngine;
@@ -38,6 +39,33 @@ public sealed class MainMenuTests
         Assert.Equal("120", menu.CoinLab!.Content);
         Assert.Equal(heading, menu.Transform.GetChildByName("Heading")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal(1, CountLines(rig.Game.ReadSaved(DesktopEventsFile.FileName), "\"Key\":\"LoginCount\""));
+    }
+
+    [Fact]
+    public void TheSplashDrawsTheFirstGamesSceneInTheWornSkinBehindItAndLeavesNothingOfItOrOfTheGame()
+    {
+        using var rig = new ShellRig(beforeBoot: game => game.WriteSaved(GameHarness.ProfileFile,
+            GameHarness.NewProfileText.Replace("\"CurSkinId\":1,\"TeshuSkinList\":[1]", "\"CurSkinId\":3,\"TeshuSkinList\":[1,3]")));
+        var root = BaseSceneTools.GetSceneRoot();
+
+        Assert.True(rig.Game.RunUntil(() => root.ChildCount == 1, UiSplashPanel.ShowTime));
+        Assert.True(ShellRig.Shown(ShellRig.Splash));
+        var rehearsed = root.GetChild(0).GetComponentInChildren<Vaxo.Player>()!.ModeObj!;
+        Assert.Equal("teshu_3", rehearsed.Name);
+        var mesh = rehearsed.GetComponentInChildren<MeshFilter>()!.SharedMesh;
+        Assert.Null(Vaxo.SceneTools.SceneCanvas);
+        Assert.Null(Vaxo.SceneTools.Player);
+
+        rig.ToMainMenu();
+        Assert.Equal(0, root.ChildCount);
+        Assert.Empty(rig.Host.LoggedErrors);
+
+        // The game's own first opening builds on the same templates: the figure's meshes are the ones drawn behind the splash.
+        rig.StartGame(1);
+        rig.Game.Step(2);
+        var model = Vaxo.SceneTools.Player!.ModeObj!;
+        Assert.Equal("teshu_3", model.Name);
+        Assert.Same(mesh, model.GetComponentInChildren<MeshFilter>()!.SharedMesh);
     }
 
     [Fact]

@@ -51,6 +51,22 @@ public static class HopScene
         return player;
     }
 
+    /// <summary>
+    /// Builds the scene <paramref name="path"/> with the figure <paramref name="playerPath"/> in the worn skin under the
+    /// scene root and removes it after <paramref name="seconds"/>. Drawn behind a screen that covers it, it leaves the code
+    /// that builds, animates and draws the scene compiled and its meshes and pictures on the GPU, so that the real first
+    /// opening (a tenth of a second of such work) does not hitch. No controller is attached: nothing of the game runs.
+    /// </summary>
+    public static void Rehearse<TPlayer>(string path, string playerPath, float shadowDistance, float seconds) where TPlayer : HopPlayer, new()
+    {
+        if (SResources.Load<GameObject>(path) is not { } template) return;
+        RenderSettings.ShadowDistance = shadowDistance;
+        var root = BaseSceneTools.GetSceneRoot().GameObject.CreateLocalChildByPrefab(template)!;
+        root.Name = template.Name + " (rehearsal)";
+        LoadPlayer<TPlayer>(root, playerPath, "Rehearsal")?.IdleHandler();
+        EngineObject.Destroy(root, seconds);
+    }
+
     /// <summary>The model path of the worn skin, or none before there is a profile.</summary>
     public static string? WornSkinPath() => CommonData.UserData is null ? null : CommonData.GetRoleResPath();
 }
