@@ -8,7 +8,7 @@ namespace Backend.Bench;
 /// time spent in each) and how many passed 33 ms.</summary>
 public sealed class VaxoLevelsBench(int width, int height, int levels)
 {
-    private const double SplashSeconds = 2.0;
+    private const double SplashLimitSeconds = 10.0;
     private const double HitchMs = 33.0;
 
     public void Run()
@@ -20,7 +20,9 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
             using var host = GameWindow.Open(new DesktopHostOptions { Width = width, Height = height, Audio = false, Title = "Pindo bench", AntiAliasing = true }, data);
             Pindo.Vaxo.VaxoAutoplay.Install(host.World);
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < SplashSeconds) host.RunFrame();
+            // The timing starts when the splash is gone: what is built under it while it stands is not seen.
+            while (KtEngine.PanelRoot.PopPanel?.GetChildPanel<Pindo.UiSplashPanel>() is not null && clock.Elapsed.TotalSeconds < SplashLimitSeconds) host.RunFrame();
+            var splashGone = clock.Elapsed.TotalSeconds;
 
             var start = Pindo.Vaxo.LocalDataCore.Data.CurLevel;
             var times = new List<(double Ms, double At, double Jit)>(16384);
@@ -35,7 +37,7 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
             var reached = Pindo.Vaxo.LocalDataCore.Data.CurLevel - start;
             var sorted = times.Select(t => t.Ms).Order().ToArray();
             var worst = times.OrderByDescending(t => t.Ms).Take(5).Select(t => $"{t.Ms:F1} ms at {t.At:F1} s (JIT {t.Jit:F1})");
-            Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - SplashSeconds:F1} s after the splash, {times.Count} frames: " +
+            Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - splashGone:F1} s after the splash (gone at {splashGone:F1} s), {times.Count} frames: " +
                 $"median {sorted[sorted.Length / 2]:F2} ms, p99 {FrameTimes.P99(sorted):F2} ms, " +
                 $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +
                 $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB");

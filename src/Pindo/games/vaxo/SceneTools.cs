@@ -35,7 +35,7 @@ public partial class SceneTools : BaseSceneTools
 
     /// <summary>What the scene is built from on its first opening, besides the skin: made during the splash, so that opening Vaxo does not hitch.</summary>
     public static readonly IReadOnlyList<string> WarmPaths =
-        [SceneCanvasPath, PlayerPath, JumpTxPath, Box.CorePath, HopPlayer.GlowPath, HopPlayer.WinEffectPath, PlayerFx.LandPuffPath, Pindo.Vaxo.Player.RoleAnimPath, BoxPathPrefix + "1"];
+        [SceneCanvasPath, PlayerPath, JumpTxPath, Box.CorePath, HopPlayer.GlowPath, HopPlayer.WinEffectPath, PlayerFx.LandPuffPath, Pindo.Vaxo.Player.RoleAnimPath, BoxPathPrefix + "1", BoxPathPrefix + "0"];
 
     private static readonly Action Advance = OnAdvance;
     private static readonly Action SaveLoop = SaveData;
@@ -66,7 +66,8 @@ public partial class SceneTools : BaseSceneTools
     }
 
     /// <summary>Builds the scene and the figure for a few frames, without the game, behind a screen that covers them (see <see cref="HopScene.Rehearse"/>).</summary>
-    public static void Rehearse(float seconds) => HopScene.Rehearse<Player>(SceneCanvasPath, PlayerPath, LocalDataCore.ShadowDistance, seconds);
+    public static void Rehearse(float seconds) =>
+        HopScene.Rehearse<Player>(SceneCanvasPath, PlayerPath, [BoxPathPrefix + "0", Box.CorePath], LocalDataCore.ShadowDistance, seconds);
 
     /// <summary>The start sequence: the player on the start box, the first box 4 units ahead, the camera over it, the save loop.</summary>
     protected override void Start()

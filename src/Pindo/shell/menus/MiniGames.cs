@@ -11,7 +11,7 @@ internal static class MiniGames
     /// <summary>By game id 1 to 5, at index id − 1.</summary>
     internal static readonly Entry[] All =
     [
-        new("Vaxo", Vaxo.LocalDataCore.Init, static p => p.NewChildPanel<Vaxo.UiMenuPanel>("Vaxo/UI/UiMenuPanel"), Vaxo.SceneTools.Init),
+        new("Vaxo", Vaxo.LocalDataCore.Init, static p => p.NewChildPanel<Vaxo.UiMenuPanel>(Vaxo.UiMenuPanel.PanelPath), Vaxo.SceneTools.Init),
         new("Quenn", Quenn.LocalDataCore.Init, static p => p.NewChildPanel<Quenn.UiMenuPanel>("Quenn/UI/UiMenuPanel"), Quenn.SceneTools.Init),
         new("Lumbo", Lumbo.LocalDataCore.Init, static p => p.NewChildPanel<Lumbo.UiMenuPanel>("Lumbo/UI/UiMenuPanel"), Lumbo.SceneTools.Init),
         new("Sorvi", Sorvi.LocalDataCore.Init, static p => p.NewChildPanel<Sorvi.UiMenuPanel>("Sorvi/UI/UiMenuPanel"), Sorvi.SceneTools.Init),

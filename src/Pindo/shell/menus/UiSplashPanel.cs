@@ -15,6 +15,10 @@ public class UiSplashPanel : UiPanel
     /// <summary>Seconds the splash stays before the main menu replaces it.</summary>
     public const float ShowTime = 2f;
 
+    /// <summary>Seconds after which the main menu is made and drawn under the splash (the splash's layer is above the
+    /// menu's), so that its first frame on screen costs no more than any other.</summary>
+    public const float MenuTime = ShowTime - 0.3f;
+
     /// <summary>Seconds after which the main menu's template is made, once the logo stands still.</summary>
     public const float PreloadTime = 0.6f;
 
@@ -27,6 +31,7 @@ public class UiSplashPanel : UiPanel
     public static readonly IReadOnlyList<string> WarmPaths =
     [
         UiCommonMenuPanel.PanelPath,
+        Pindo.Vaxo.UiMenuPanel.PanelPath,
         Pindo.Vaxo.UiPlayPanel.PanelPath,
         Pindo.Vaxo.UiPlayPanel.ResultPanelPath,
         Pindo.Vaxo.UiPlayPanel.FuhuoPanelPath,
@@ -47,13 +52,27 @@ public class UiSplashPanel : UiPanel
     /// <summary>Seconds the first game's scene is drawn behind the splash, without the game, to have it ready for its first opening.</summary>
     public const float RehearsalTime = 0.2f;
 
+    /// <summary>Panels of a first game drawn once under the splash, in the order a player meets them.</summary>
+    public static readonly IReadOnlyList<string> DrawnPaths =
+    [
+        UiCommonMenuPanel.PanelPath,
+        Pindo.Vaxo.UiMenuPanel.PanelPath,
+        Pindo.Vaxo.UiPlayPanel.PanelPath,
+        Pindo.Vaxo.UiPlayPanel.ResultPanelPath,
+        Pindo.Vaxo.UiPlayPanel.FuhuoPanelPath,
+        UiNewSkinPanel.PanelPath,
+        UiUnlockSkinPanel.PanelPath,
+        AdManager.NoAdTipsPath,
+    ];
+
     [NonCloned] private float _shown;
-    [NonCloned] private int _warmed;
+    [NonCloned] private int _step;
+    [NonCloned] private GameObject? _drawn;
 
     /// <summary>The logo label "Lab_Log".</summary>
     public Text? LogLab;
 
-    /// <summary>Creation step: the logo from scale zero to one over half a second; the main menu's template made while the splash stands still; the main menu after <see cref="ShowTime"/>.</summary>
+    /// <summary>Creation step: the logo from scale zero to one over half a second; the main menu's template made while the splash stands still; the main menu under the splash at <see cref="MenuTime"/> and the splash gone at <see cref="ShowTime"/>.</summary>
     protected override void Awake()
     {
         base.Awake();
@@ -64,26 +83,44 @@ public class UiSplashPanel : UiPanel
             LogLab.Transform.TweenScale(1f, 0.5f);
         }
         GameObject.Invoke(PreloadTime, Preload);
-        GameObject.Invoke(ShowTime, OpenMenu);
+        GameObject.Invoke(MenuTime, OpenMenu);
+        GameObject.Invoke(ShowTime, CloseImmediate);
     }
 
-    /// <summary>After the main menu's template, one template a frame while the splash lasts: the panels of
-    /// <see cref="WarmPaths"/>, then what the first game's scene is built from and the worn skin (the first
-    /// use of that code costs more than a frame).</summary>
+    /// <summary>
+    /// After the main menu's template, one step a frame while the splash lasts: the templates of <see cref="WarmPaths"/>,
+    /// then what the first game's scene is built from, that scene with the figure in the worn skin behind the splash,
+    /// and one by one the panels of <see cref="DrawnPaths"/> drawn for a frame under the splash. The first use of that
+    /// code, the first upload of those pictures and meshes and the first glyphs of those texts each cost more than a
+    /// frame; here nothing moves and no one waits.
+    /// </summary>
     protected override void Update()
     {
         _shown += Time.DeltaTime;
-        if (_shown <= PreloadTime || _warmed < 0) return;
+        if (_shown <= PreloadTime || _step < 0) return;
         var scene = Pindo.Vaxo.SceneTools.WarmPaths;
-        var at = _warmed++;
+        var at = _step++;
         if (at < WarmPaths.Count) SResources.Load(WarmPaths[at]);
-        else if (at < WarmPaths.Count + scene.Count) SResources.Load(scene[at - WarmPaths.Count]);
-        else
+        else if ((at -= WarmPaths.Count) < scene.Count) SResources.Load(scene[at]);
+        else if ((at -= scene.Count) == 0) Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
+        else DrawUnder(at - 1);
+    }
+
+    // Draws the panel template of DrawnPaths[index] under the splash's background until the next frame; the last step
+    // gives back the memory the warm-up left.
+    private void DrawUnder(int index)
+    {
+        if (_drawn is not null) Destroy(_drawn);
+        _drawn = null;
+        if (index < DrawnPaths.Count && SResources.Load<GameObject>(DrawnPaths[index]) is { } template)
         {
-            Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
-            _warmed = -1;
-            ReturnPaintingMemory();
+            _drawn = GameObject.CreateLocalChildByPrefab(template);
+            _drawn?.Transform.SetAsFirstSibling();
+            return;
         }
+        if (index < DrawnPaths.Count) return;
+        _step = -1;
+        ReturnPaintingMemory();
     }
 
     // Painting the UI's pictures and making the templates leaves tens of megabytes of large scratch arrays behind;
@@ -94,9 +131,5 @@ public class UiSplashPanel : UiPanel
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    private void OpenMenu()
-    {
-        PanelRoot.WinPanel?.NewChildPanel<UiMenuPanel>(UiMenuPanel.PanelPath)?.Show();
-        CloseImmediate();
-    }
+    private static void OpenMenu() => PanelRoot.WinPanel?.NewChildPanel<UiMenuPanel>(UiMenuPanel.PanelPath)?.Show();
 }

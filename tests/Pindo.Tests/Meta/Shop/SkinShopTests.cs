@@ -333,7 +333,7 @@ public sealed class SkinShopTests
             made++;
             return layout().Build();
         });
-        Assert.True(game.RunUntil(() => Pindo.Tests.Shell.Menus.ShellRig.MainMenu is { GameObject.ActiveInHierarchy: true }, UiSplashPanel.ShowTime + 0.5));
+        Assert.True(game.RunUntil(() => Pindo.Tests.Shell.Menus.ShellRig.MainMenu is { GameObject.ActiveInHierarchy: true }, UiSplashPanel.MenuTime + 0.5));
         Assert.Equal(1, made);
     }
 

@@ -30,8 +30,15 @@ public sealed class MainMenuTests
         rig.Game.RunSeconds(0.3);
         Assert.Equal(1f, splash.LogLab.Transform.LocalScale.X, 3);
 
-        rig.Game.RunSeconds(UiSplashPanel.ShowTime - 0.6);
+        rig.Game.RunSeconds(UiSplashPanel.MenuTime - 0.6);
         Assert.Null(ShellRig.MainMenu);
+        // The menu is made under the splash, which still covers it until its time is up.
+        rig.Game.RunSeconds(0.1);
+        Assert.True(ShellRig.Shown(ShellRig.MainMenu));
+        Assert.True(ShellRig.Shown(splash));
+        Assert.Contains("is covered", Assert.Throws<InvalidOperationException>(() => rig.Click("1")).Message);
+        rig.Game.RunSeconds(UiSplashPanel.ShowTime - UiSplashPanel.MenuTime - 0.15);
+        Assert.True(ShellRig.Shown(splash));
         var menu = rig.ToMainMenu();
         rig.Game.Step();
         Assert.False(EngineObject.IsAlive(splash));

@@ -34,10 +34,10 @@ internal sealed class ShellRig : IDisposable
     /// <summary>The mode menu inside the common menu panel.</summary>
     public static UiPanel? ModeMenu => CommonMenu?.GetChildPanel("UiMenuPanel");
 
-    /// <summary>Runs the splash out and returns the main menu, checked to be on screen.</summary>
+    /// <summary>Runs the splash out and returns the main menu, checked to be on screen and no longer under the splash.</summary>
     public UiMenuPanel ToMainMenu()
     {
-        Assert.True(Game.RunUntil(() => MainMenu is { GameObject.ActiveInHierarchy: true }, UiSplashPanel.ShowTime + 0.5));
+        Assert.True(Game.RunUntil(() => MainMenu is { GameObject.ActiveInHierarchy: true } && Splash is null, UiSplashPanel.ShowTime + 0.5));
         return MainMenu!;
     }
 
