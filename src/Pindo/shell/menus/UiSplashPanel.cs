@@ -24,34 +24,6 @@ public class UiSplashPanel : UiPanel
 
     private static readonly Action Preload = static () => SResources.Load<GameObject>(UiMenuPanel.PanelPath);
 
-    /// <summary>
-    /// Templates that are slow to lay out and paint the first time (tens of milliseconds each) and are opened later in
-    /// play: they are made one a frame while the splash stands still, so that no panel hitches on first opening.
-    /// </summary>
-    public static readonly IReadOnlyList<string> WarmPaths =
-    [
-        UiCommonMenuPanel.PanelPath,
-        Pindo.Vaxo.UiMenuPanel.PanelPath,
-        Pindo.Vaxo.UiPlayPanel.PanelPath,
-        Pindo.Vaxo.UiPlayPanel.ResultPanelPath,
-        Pindo.Vaxo.UiPlayPanel.FuhuoPanelPath,
-        Pindo.Lumbo.UiPlayPanel.PanelPath,
-        Pindo.Lumbo.UiPlayPanel.ResultPanelPath,
-        Pindo.Lumbo.UiPlayPanel.FuhuoPanelPath,
-        UiNewSkinPanel.PanelPath,
-        UiUnlockSkinPanel.PanelPath,
-        AdManager.NoAdTipsPath,
-        UiSettingPanel.PanelPath,
-        UiPausePanel.PanelPath,
-        UiSkinPanel.PanelPath,
-        UiSkinPanel.TeshuPanelPath,
-        UiSkinPanel.ClassicPanelPath,
-        UiSkinPanel.CoinPanelPath,
-    ];
-
-    /// <summary>Seconds the first game's scene is drawn behind the splash, without the game, to have it ready for its first opening.</summary>
-    public const float RehearsalTime = 0.2f;
-
     /// <summary>Panels of a first game drawn once under the splash, in the order a player meets them.</summary>
     public static readonly IReadOnlyList<string> DrawnPaths =
     [
@@ -64,6 +36,27 @@ public class UiSplashPanel : UiPanel
         UiUnlockSkinPanel.PanelPath,
         AdManager.NoAdTipsPath,
     ];
+
+    /// <summary>
+    /// Templates that are slow to lay out and paint the first time (tens of milliseconds each) and are opened later in
+    /// play, the drawn panels first: they are made one a frame while the splash stands still, so that no panel hitches on first opening.
+    /// </summary>
+    public static readonly IReadOnlyList<string> WarmPaths =
+    [
+        .. DrawnPaths,
+        Pindo.Lumbo.UiPlayPanel.PanelPath,
+        Pindo.Lumbo.UiPlayPanel.ResultPanelPath,
+        Pindo.Lumbo.UiPlayPanel.FuhuoPanelPath,
+        UiSettingPanel.PanelPath,
+        UiPausePanel.PanelPath,
+        UiSkinPanel.PanelPath,
+        UiSkinPanel.TeshuPanelPath,
+        UiSkinPanel.ClassicPanelPath,
+        UiSkinPanel.CoinPanelPath,
+    ];
+
+    /// <summary>Seconds the first game's scene is drawn behind the splash, without the game, to have it ready for its first opening.</summary>
+    public const float RehearsalTime = 0.2f;
 
     [NonCloned] private float _shown;
     [NonCloned] private int _step;
