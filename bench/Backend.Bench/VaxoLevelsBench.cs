@@ -23,6 +23,7 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
             // The timing starts when the splash is gone: what is built under it while it stands is not seen.
             while (KtEngine.PanelRoot.PopPanel?.GetChildPanel<Pindo.UiSplashPanel>() is not null && clock.Elapsed.TotalSeconds < SplashLimitSeconds) host.RunFrame();
             var splashGone = clock.Elapsed.TotalSeconds;
+            var (gen0, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
 
             var start = Pindo.Vaxo.LocalDataCore.Data.CurLevel;
             var times = new List<(double Ms, double At, double Jit)>(16384);
@@ -40,7 +41,8 @@ public sealed class VaxoLevelsBench(int width, int height, int levels)
             Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - splashGone:F1} s after the splash (gone at {splashGone:F1} s), {times.Count} frames: " +
                 $"median {sorted[sorted.Length / 2]:F2} ms, p99 {FrameTimes.P99(sorted):F2} ms, " +
                 $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +
-                $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB");
+                $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB; " +
+                $"{GC.CollectionCount(0) - gen0} young collections, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused in all");
         }
         finally
         {

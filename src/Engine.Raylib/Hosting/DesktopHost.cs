@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
@@ -26,12 +27,14 @@ public sealed class DesktopHost : IDisposable
     private bool _lastCaptureWritten;
     private int _targetFps;
     private readonly bool _softwareGl;
+    private readonly NurseryPacer _nursery;
 
     /// <summary>Opens the window, the fonts, the renderer and the audio device, and creates the world.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened.</exception>
     public DesktopHost(DesktopHostOptions options)
     {
         _options = options;
+        _nursery = new NurseryPacer(options.NurseryBudgetBytes);
         // Raylib reports only errors; the engine log says what matters (fonts, audio, screenshots).
         SetTraceLogLevel(TraceLogLevel.Error);
         // Finding fonts runs fontconfig; it overlaps with opening the window.
@@ -136,6 +139,7 @@ public sealed class DesktopHost : IDisposable
         var dt = _options.FixedStep || Frames == 0 ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, 0.1f);
         World.Step(dt);
         Renderer.Render(World);
+        _nursery.AfterFrame();
         Frames++;
         if (Frames == 1)
         {

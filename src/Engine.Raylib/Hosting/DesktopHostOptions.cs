@@ -48,6 +48,9 @@ public sealed class DesktopHostOptions
     /// <summary>Run frames as fast as they come, ignoring the application's target frame rate (benchmarks).</summary>
     public bool UncappedFrameRate { get; set; }
 
+    /// <summary>Bytes the game may allocate between two young collections, run between frames (see <see cref="Engine.Hosting.NurseryPacer"/>); 0 leaves it to the runtime.</summary>
+    public long NurseryBudgetBytes { get; set; } = 4 << 20;
+
     /// <summary>Whether to wait for the display's refresh instead of a frame-rate cap.</summary>
     public bool VSync { get; set; }
 }
