@@ -12,7 +12,7 @@ using Engine.Diagnostics;
 // The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 // Two levels of Vaxo by the bot at the 60 fps cap, every frame after the splash (first panel openings included):
-//   ... -- --levels 450x800 --levels 720x1280
+//   ... -- --levels 450x800 --levels 720x1280 [--scale auto --scale 0.75]
 // With "-- --sorvi" it times Sorvi's longest course in a window instead.
 // With "-- --raw" the bench scene runs in turns with a plain Raylib-cs program drawing the same scene (ratio printed).
 // Quenn's tall tower with its height scale as built and with all of its pieces shown:
@@ -42,7 +42,9 @@ if (towers.Count > 0)
 }
 if (levelRuns.Count > 0)
 {
-    foreach (var (w, h) in levelRuns) new VaxoLevelsBench(w, h, 2).Run();
+    if (scales.Count == 0) scales.Add(null);
+    foreach (var (w, h) in levelRuns)
+        foreach (var scale in scales) new VaxoLevelsBench(w, h, 2, scale).Run();
     return 0;
 }
 if (games.Count > 0)

@@ -6,18 +6,18 @@ namespace Backend.Bench;
 /// <summary>Vaxo played by its bot for whole levels at the game's 60 fps cap, as a player runs it: every frame after the
 /// splash is timed, the first openings of the result and other panels included; prints the worst frames (with the JIT
 /// time spent in each) and how many passed 33 ms.</summary>
-public sealed class VaxoLevelsBench(int width, int height, int levels)
+public sealed class VaxoLevelsBench(int width, int height, int levels, float? scale = null)
 {
     private const double SplashLimitSeconds = 10.0;
     private const double HitchMs = 33.0;
 
     public void Run()
     {
-        Console.WriteLine($"== VaxoLevelsBench at {width}x{height}: {levels} levels by the bot, 60 fps cap, software GL");
+        Console.WriteLine($"== VaxoLevelsBench at {width}x{height}: {levels} levels by the bot, 60 fps cap, software GL, render scale {(scale is { } s ? s.ToString(System.Globalization.CultureInfo.InvariantCulture) : "auto")}");
         var data = Directory.CreateTempSubdirectory("pindo-bench-").FullName;
         try
         {
-            using var host = GameWindow.Open(new DesktopHostOptions { Width = width, Height = height, Audio = false, Title = "Pindo bench", AntiAliasing = true }, data);
+            using var host = GameWindow.Open(new DesktopHostOptions { Width = width, Height = height, Audio = false, Title = "Pindo bench", AntiAliasing = true, RenderScale = scale }, data);
             Pindo.Vaxo.VaxoAutoplay.Install(host.World);
             var clock = Stopwatch.StartNew();
             // The timing starts when the splash is gone: what is built under it while it stands is not seen.

@@ -43,6 +43,9 @@ public static class LocalDataCore
     /// <summary>Reads the record from its file, or writes a new record when there is none.</summary>
     public static void Init() => GameDataFile.Init(FileName, out DataPath, out JsonData, out Data);
 
+    /// <summary>Makes the code that reads and writes the record, without touching the file or <see cref="Data"/>.</summary>
+    public static void Prepare() => GameDataFile.Prepare<GameData>();
+
     /// <summary>Serialises <see cref="Data"/> into <see cref="JsonData"/> and rewrites the whole file.</summary>
     public static void SaveData() => GameDataFile.Save(DataPath, Data, ref JsonData);
 }

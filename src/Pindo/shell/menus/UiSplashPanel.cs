@@ -82,8 +82,8 @@ public class UiSplashPanel : UiPanel
 
     /// <summary>
     /// After the main menu's template, one step a frame while the splash lasts: the templates of <see cref="WarmPaths"/>,
-    /// then what the first game's scene is built from, that scene with the figure in the worn skin behind the splash,
-    /// and one by one the panels of <see cref="DrawnPaths"/> drawn for a frame under the splash. The first use of that
+    /// then what the first game's scene is built from, the code of its record, that scene with the figure in the worn
+    /// skin behind the splash, and one by one the panels of <see cref="DrawnPaths"/> drawn for a frame under the splash. The first use of that
     /// code, the first upload of those pictures and meshes and the first glyphs of those texts each cost more than a
     /// frame; here nothing moves and no one waits.
     /// </summary>
@@ -95,8 +95,9 @@ public class UiSplashPanel : UiPanel
         var at = _step++;
         if (at < WarmPaths.Count) SResources.Load(WarmPaths[at]);
         else if ((at -= WarmPaths.Count) < scene.Count) SResources.Load(scene[at]);
-        else if ((at -= scene.Count) == 0) Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
-        else DrawUnder(at - 1);
+        else if ((at -= scene.Count) == 0) Pindo.Vaxo.LocalDataCore.Prepare();
+        else if (at == 1) Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
+        else DrawUnder(at - 2);
     }
 
     // Draws the panel template of DrawnPaths[index] under the splash's background until the next frame; the last step

@@ -66,6 +66,7 @@ public sealed class MainMenuTests
         rig.ToMainMenu();
         Assert.Equal(0, root.ChildCount);
         Assert.Empty(rig.Host.LoggedErrors);
+        Assert.Null(rig.Game.ReadSaved(Vaxo.LocalDataCore.FileName));
 
         // The game's own first opening builds on the same templates: the figure's meshes are the ones drawn behind the splash.
         rig.StartGame(1);

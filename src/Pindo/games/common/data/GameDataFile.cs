@@ -47,6 +47,10 @@ internal static class GameDataFile
         if (read.IsBlank) Save(dataPath, data, ref jsonData);
     }
 
+    /// <summary>Writes a new record to text and reads it back, in memory only: the first real read or write of a game's file
+    /// then finds the code that does it made (its first use costs milliseconds).</summary>
+    public static void Prepare<T>() where T : class, new() => RecordReader.Read<T>(JsonUtility.ToJson(new T()));
+
     /// <summary>Serialises <paramref name="data"/> into <paramref name="jsonData"/> and writes it to <paramref name="dataPath"/>, replacing the whole file.</summary>
     public static void Save<T>(string? dataPath, T data, ref string jsonData) where T : class
     {
