@@ -35,7 +35,7 @@ public partial class SceneTools : BaseSceneTools
 
     /// <summary>What the scene is built from on its first opening, besides the skin: made during the splash, so that opening Vaxo does not hitch.</summary>
     public static readonly IReadOnlyList<string> WarmPaths =
-        [SceneCanvasPath, PlayerPath, JumpTxPath, Box.CorePath, HopPlayer.GlowPath, HopPlayer.WinEffectPath, PlayerFx.LandPuffPath, Pindo.Vaxo.Player.RoleAnimPath, BoxPathPrefix + "1", BoxPathPrefix + "0"];
+        [SceneCanvasPath, PlayerPath, JumpTxPath, Box.CorePath, HopPlayer.GlowPath, HopPlayer.WinEffectPath, PlayerFx.LandPuffPath, Pindo.Vaxo.Player.RoleAnimPath];
 
     private static readonly Action Advance = OnAdvance;
     private static readonly Action SaveLoop = SaveData;
@@ -66,8 +66,15 @@ public partial class SceneTools : BaseSceneTools
     }
 
     /// <summary>Builds the scene and the figure for a few frames, without the game, behind a screen that covers them (see <see cref="HopScene.Rehearse"/>).</summary>
-    public static void Rehearse(float seconds) =>
-        HopScene.Rehearse<Player>(SceneCanvasPath, PlayerPath, [BoxPathPrefix + "0", Box.CorePath], LocalDataCore.ShadowDistance, seconds);
+    /// <remarks>Every box design is made first (one is otherwise built the first time the bag draws it); of them only the
+    /// goal is drawn, with the jump, landing and win effects: drawing all 28 boxes in one frame leaves the software
+    /// rasteriser holding that frame's memory, about 15 MB.</remarks>
+    public static void Rehearse(float seconds)
+    {
+        foreach (var path in BoxPaths) SResources.Load<GameObject>(path);
+        HopScene.Rehearse<Player>(SceneCanvasPath, PlayerPath, [BoxPaths[0], Box.CorePath, JumpTxPath, PlayerFx.LandPuffPath, HopPlayer.WinEffectPath],
+            LocalDataCore.ShadowDistance, seconds);
+    }
 
     /// <summary>The start sequence: the player on the start box, the first box 4 units ahead, the camera over it, the save loop.</summary>
     protected override void Start()

@@ -49,7 +49,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void TheSplashDrawsTheFirstGamesSceneInTheWornSkinBehindItAndLeavesNothingOfItOrOfTheGame()
+    public void TheSplashDrawsTheFirstGamesSceneInTheWornSkinBehindItSilentlyAndLeavesNothingOfItOrOfTheGame()
     {
         using var rig = new ShellRig(beforeBoot: game => game.WriteSaved(GameHarness.ProfileFile,
             GameHarness.NewProfileText.Replace("\"CurSkinId\":1,\"TeshuSkinList\":[1]", "\"CurSkinId\":3,\"TeshuSkinList\":[1,3]")));
@@ -67,6 +67,7 @@ public sealed class MainMenuTests
         Assert.Equal(0, root.ChildCount);
         Assert.Empty(rig.Host.LoggedErrors);
         Assert.Null(rig.Game.ReadSaved(Vaxo.LocalDataCore.FileName));
+        Assert.Empty(rig.Host.Audio.Played);
 
         // The game's own first opening builds on the same templates: the figure's meshes are the ones drawn behind the splash.
         rig.StartGame(1);
