@@ -40,16 +40,15 @@ if (towers.Count > 0)
     foreach (var (w, h) in towers) new QuennTowerWindowBench(w, h, seconds).Run();
     return 0;
 }
+if (scales.Count == 0) scales.Add(null);
 if (levelRuns.Count > 0)
 {
-    if (scales.Count == 0) scales.Add(null);
     foreach (var (w, h) in levelRuns)
         foreach (var scale in scales) new VaxoLevelsBench(w, h, 2, scale).Run();
     return 0;
 }
 if (games.Count > 0)
 {
-    if (scales.Count == 0) scales.Add(null);
     foreach (var (w, h) in games) new GameWindowBench(w, h, seconds, scales).Run();
     return 0;
 }

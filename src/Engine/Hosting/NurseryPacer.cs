@@ -36,7 +36,7 @@ public sealed class NurseryPacer(long budgetBytes)
         if (allocated - _mark < BudgetBytes) return false;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         _collections = GC.CollectionCount(0);
-        _mark = GC.GetTotalAllocatedBytes();
+        _mark = allocated;
         Collections++;
         return true;
     }

@@ -33,10 +33,6 @@ public partial class SceneTools : BaseSceneTools
     public static int SumSetp;
     public static Light? DirLight;
 
-    /// <summary>What the scene is built from on its first opening, besides the skin: made during the splash, so that opening Vaxo does not hitch.</summary>
-    public static readonly IReadOnlyList<string> WarmPaths =
-        [SceneCanvasPath, PlayerPath, JumpTxPath, Box.CorePath, HopPlayer.GlowPath, HopPlayer.WinEffectPath, PlayerFx.LandPuffPath, Pindo.Vaxo.Player.RoleAnimPath];
-
     private static readonly Action Advance = OnAdvance;
     private static readonly Action SaveLoop = SaveData;
 

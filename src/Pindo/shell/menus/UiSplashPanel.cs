@@ -1,5 +1,4 @@
 using Engine.Mathematics;
-using Engine.Timing;
 using Engine.Tweens;
 using Engine.UI.Visuals;
 using KtEngine;
@@ -21,8 +20,6 @@ public class UiSplashPanel : UiPanel
 
     /// <summary>Seconds after which the main menu's template is made, once the logo stands still.</summary>
     public const float PreloadTime = 0.6f;
-
-    private static readonly Action Preload = static () => SResources.Load<GameObject>(UiMenuPanel.PanelPath);
 
     /// <summary>Panels of a first game drawn once under the splash, in the order a player meets them.</summary>
     public static readonly IReadOnlyList<string> DrawnPaths =
@@ -58,8 +55,8 @@ public class UiSplashPanel : UiPanel
     /// <summary>Seconds the first game's scene is drawn behind the splash, without the game, to have it ready for its first opening.</summary>
     public const float RehearsalTime = 0.2f;
 
-    [NonCloned] private float _shown;
-    [NonCloned] private int _step;
+    // The warm-up's next step; -1 before it starts at PreloadTime and once it is done.
+    [NonCloned] private int _step = -1;
     [NonCloned] private GameObject? _drawn;
 
     /// <summary>The logo label "Lab_Log".</summary>
@@ -75,46 +72,53 @@ public class UiSplashPanel : UiPanel
             LogLab.Transform.LocalScale = Vector3.Zero;
             LogLab.Transform.TweenScale(1f, 0.5f);
         }
-        GameObject.Invoke(PreloadTime, Preload);
+        GameObject.Invoke(PreloadTime, StartWarmUp);
         GameObject.Invoke(MenuTime, OpenMenu);
         GameObject.Invoke(ShowTime, CloseImmediate);
     }
 
+    // The main menu's template first, then the other steps of the warm-up, one a frame (see Update).
+    private void StartWarmUp()
+    {
+        SResources.Load<GameObject>(UiMenuPanel.PanelPath);
+        _step = 0;
+    }
+
     /// <summary>
     /// After the main menu's template, one step a frame while the splash lasts: the templates of <see cref="WarmPaths"/>,
-    /// then what the first game's scene is built from, the code of its record, that scene with the figure in the worn
-    /// skin behind the splash, and one by one the panels of <see cref="DrawnPaths"/> drawn for a frame under the splash. The first use of that
-    /// code, the first upload of those pictures and meshes and the first glyphs of those texts each cost more than a
-    /// frame; here nothing moves and no one waits.
+    /// then Vaxo's record code and its scene rehearsed with the figure in the worn skin behind the splash, then one by one
+    /// the panels of <see cref="DrawnPaths"/> drawn for a frame under the splash. The first use of that code, the first
+    /// upload of those pictures and meshes and the first glyphs of those texts each cost more than a frame; here nothing
+    /// moves and no one waits.
     /// </summary>
     protected override void Update()
     {
-        _shown += Time.DeltaTime;
-        if (_shown <= PreloadTime || _step < 0) return;
-        var scene = Pindo.Vaxo.SceneTools.WarmPaths;
+        if (_step < 0) return;
         var at = _step++;
         if (at < WarmPaths.Count) SResources.Load(WarmPaths[at]);
-        else if ((at -= WarmPaths.Count) < scene.Count) SResources.Load(scene[at]);
-        else if ((at -= scene.Count) == 0) Pindo.Vaxo.LocalDataCore.Prepare();
-        else if (at == 1) Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
-        else DrawUnder(at - 2);
+        else if (at == WarmPaths.Count)
+        {
+            Pindo.Vaxo.LocalDataCore.Prepare();
+            Pindo.Vaxo.SceneTools.Rehearse(RehearsalTime);
+        }
+        else DrawUnder(at - WarmPaths.Count - 1);
     }
 
-    // Draws the panel template of DrawnPaths[index] under the splash's background until the next frame; the last step
-    // gives back the memory the warm-up left.
+    // Draws the panel template of DrawnPaths[index] under the splash's background until the next frame; after the last
+    // one the warm-up ends and gives back the memory it left.
     private void DrawUnder(int index)
     {
         if (_drawn is not null) Destroy(_drawn);
         _drawn = null;
-        if (index < DrawnPaths.Count && SResources.Load<GameObject>(DrawnPaths[index]) is { } template)
+        if (index >= DrawnPaths.Count)
         {
-            _drawn = GameObject.CreateLocalChildByPrefab(template);
-            _drawn?.Transform.SetAsFirstSibling();
+            _step = -1;
+            ReturnPaintingMemory();
             return;
         }
-        if (index < DrawnPaths.Count) return;
-        _step = -1;
-        ReturnPaintingMemory();
+        if (SResources.Load<GameObject>(DrawnPaths[index]) is not { } template) return;
+        _drawn = GameObject.CreateLocalChildByPrefab(template);
+        _drawn?.Transform.SetAsFirstSibling();
     }
 
     // Painting the UI's pictures and making the templates leaves tens of megabytes of large scratch arrays behind;

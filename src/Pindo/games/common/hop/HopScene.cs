@@ -53,9 +53,10 @@ public static class HopScene
 
     /// <summary>
     /// Builds the scene <paramref name="path"/> with the figure <paramref name="playerPath"/> in the worn skin and the
-    /// <paramref name="props"/> at its origin under the scene root, and removes it after <paramref name="seconds"/>. Drawn behind a screen that covers it, it leaves the code
-    /// that builds, animates and draws the scene compiled and its meshes and pictures on the GPU, so that the real first
-    /// opening (a tenth of a second of such work) does not hitch. No controller is attached: nothing of the game runs.
+    /// <paramref name="props"/> at its origin under the scene root, and removes it after <paramref name="seconds"/>.
+    /// Drawn behind a screen that covers it, it leaves the code that builds, animates and draws the scene compiled and
+    /// its meshes and pictures on the GPU, so that the real first opening (a tenth of a second of such work) does not
+    /// hitch. No controller is attached: nothing of the game runs.
     /// </summary>
     public static void Rehearse<TPlayer>(string path, string playerPath, IReadOnlyList<string> props, float shadowDistance, float seconds) where TPlayer : HopPlayer, new()
     {
