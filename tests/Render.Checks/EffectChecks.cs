@@ -10,35 +10,17 @@ using Pindo.Content.Effects;
 namespace Render.Checks;
 
 /// <summary>Draws small scenes into render textures with and without an effect and compares the pixels read back.</summary>
-internal sealed class EffectChecks(DesktopHost host)
+internal sealed class EffectChecks(DesktopHost host) : CheckSuite(host)
 {
-    private const int Width = 160, Height = 120;
-    private readonly RenderTexture _target = new(Width, Height) { Name = "Check target" };
-
-    public int Passed { get; private set; }
-
-    /// <summary>Runs every check and returns the number that failed.</summary>
-    public int RunAll()
-    {
-        var failed = 0;
-        foreach (var (name, body) in new (string, Func<string?>)[]
-        {
-            ("a sphere and a cube cover their outlines, drawn solid from their uploaded buffers", MeshesCoverTheirOutlines),
-            ("blur lowers the contrast of an edge", BlurSoftensAnEdge),
-            ("grey at 1 gives equal channels, at 0 the original, and 1.5 is clamped to 1", GreyAmounts),
-            ("ambient occlusion darkens a crease and not a flat floor", AoDarkensACrease),
-            ("anti-aliasing smooths a slanted edge and keeps flat areas", AntiAliasingSmoothsEdges),
-            ("a text gradient colours an image and a nine-slice black at the bottom, white at the top, grey between", GradientOnScreen),
-        })
-        {
-            string? problem;
-            try { problem = body(); }
-            catch (Exception ex) { problem = ex.GetType().Name + ": " + ex.Message; }
-            if (problem is null) { Passed++; Console.WriteLine("pass: " + name); }
-            else { failed++; Console.WriteLine($"FAIL: {name}: {problem}"); }
-        }
-        return failed;
-    }
+    protected override (string Name, Func<string?> Body)[] Checks =>
+    [
+        ("a sphere and a cube cover their outlines, drawn solid from their uploaded buffers", MeshesCoverTheirOutlines),
+        ("blur lowers the contrast of an edge", BlurSoftensAnEdge),
+        ("grey at 1 gives equal channels, at 0 the original, and 1.5 is clamped to 1", GreyAmounts),
+        ("ambient occlusion darkens a crease and not a flat floor", AoDarkensACrease),
+        ("anti-aliasing smooths a slanted edge and keeps flat areas", AntiAliasingSmoothsEdges),
+        ("a text gradient colours an image and a nine-slice black at the bottom, white at the top, grey between", GradientOnScreen),
+    ];
 
     private string? MeshesCoverTheirOutlines()
     {
@@ -128,10 +110,10 @@ internal sealed class EffectChecks(DesktopHost host)
         var block = Block(root, new Vector3(0f, 0f, 5f), new Vector3(2.5f, 2.5f, 1f), Color.White);
         block.Transform.EulerAngles = new Vector3(0f, 0f, 27f);
         var jagged = Render();
-        host.Renderer.AntiAliasing = true;
+        Host.Renderer.AntiAliasing = true;
         Texture2D smooth;
         try { smooth = Render(); }
-        finally { host.Renderer.AntiAliasing = false; }
+        finally { Host.Renderer.AntiAliasing = false; }
         EngineObject.DestroyImmediate(root);
         int Partial(Texture2D t)
         {
@@ -188,10 +170,10 @@ internal sealed class EffectChecks(DesktopHost host)
     // The window's picture of the next frame, rows from the top.
     private Texture2D Screen()
     {
-        host.RunFrame();
+        Host.RunFrame();
         Texture2D? shot = null;
-        var saved = host.Renderer.BeforePresent;
-        host.Renderer.BeforePresent = () =>
+        var saved = Host.Renderer.BeforePresent;
+        Host.Renderer.BeforePresent = () =>
         {
             var image = Raylib_cs.Raylib.LoadImageFromScreen();
             Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
@@ -200,8 +182,8 @@ internal sealed class EffectChecks(DesktopHost host)
             shot = new Texture2D(image.Width, image.Height, bytes);
             Raylib_cs.Raylib.UnloadImage(image);
         };
-        try { host.RunFrame(); }
-        finally { host.Renderer.BeforePresent = saved; }
+        try { Host.RunFrame(); }
+        finally { Host.Renderer.BeforePresent = saved; }
         return shot ?? throw new InvalidOperationException("the screen could not be read");
     }
 
@@ -212,18 +194,6 @@ internal sealed class EffectChecks(DesktopHost host)
         camera.Orthographic = true;
         camera.OrthographicSize = 2f;
         return (root, camera);
-    }
-
-    private Camera Camera(GameObject root, Vector3 position)
-    {
-        var go = new GameObject("Check camera");
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.Position = position;
-        var camera = go.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.Black;
-        camera.TargetTexture = _target;
-        return camera;
     }
 
     private static GameObject Block(GameObject root, Vector3 position, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
@@ -237,13 +207,6 @@ internal sealed class EffectChecks(DesktopHost host)
     }
 
     private static Material Unlit(Color color) => new(Shader.UnlitName) { Color = color };
-
-    private Texture2D Render()
-    {
-        host.RunFrame();
-        host.RunFrame();
-        return Graphics.ReadPixels(_target) ?? throw new InvalidOperationException("the target could not be read back");
-    }
 
     private static Color Centre(Texture2D t) => t.GetPixel(t.Width / 2, t.Height / 2);
 

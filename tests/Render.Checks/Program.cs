@@ -14,6 +14,7 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
 EngineLog.AddSink(new ConsoleLogSink());
 using var host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 240, Audio = false, UncappedFrameRate = true, Title = "Pindo render checks" });
 var checks = new EffectChecks(host);
-var failed = checks.RunAll();
-Console.WriteLine($"render checks: {checks.Passed} passed, {failed} failed");
+var scenes = new SceneChecks(host);
+var failed = checks.RunAll() + scenes.RunAll();
+Console.WriteLine($"render checks: {checks.Passed + scenes.Passed} passed, {failed} failed");
 return failed == 0 ? 0 : 1;

@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         _targetFps = Math.Max(1, World.Application.TargetFrameRate);
         SetTargetFPS(options.UncappedFrameRate ? 0 : _targetFps);
         Fonts = new FontLibrary(fontFiles.GetAwaiter().GetResult());
-        Renderer = new SceneRenderer(Fonts) { BeforePresent = CaptureIfAsked, AntiAliasing = options.AntiAliasing && !multisampling };
+        Renderer = new SceneRenderer(Fonts, _softwareGl) { BeforePresent = CaptureIfAsked, AntiAliasing = options.AntiAliasing && !multisampling };
         var state = RenderState.Of(World);
         state.Fonts = Fonts;
         state.Device = Renderer;

@@ -45,14 +45,15 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private int _screenWidth, _screenHeight;
     private FrameStats _stats;
 
-    /// <summary>Creates the renderer; needs an open window.</summary>
-    public SceneRenderer(FontLibrary fonts)
+    /// <summary>Creates the renderer; needs an open window. On software GL (<paramref name="softwareGl"/>) shadows take one filtered lookup a pixel.</summary>
+    public SceneRenderer(FontLibrary fonts, bool softwareGl = false)
     {
         Fonts = fonts;
         var vs = ShaderSources.SurfaceVertex;
         var fs = ShaderSources.SurfaceFragment;
-        _lit = new SurfaceShader(ShaderSources.Compose(vs), ShaderSources.Compose(fs), false);
-        _litInstanced = new SurfaceShader(ShaderSources.Compose(vs, ShaderSources.InstancedDefine), ShaderSources.Compose(fs), true);
+        var lit = softwareGl ? ShaderSources.Compose(fs, ShaderSources.OneShadowTapDefine) : ShaderSources.Compose(fs);
+        _lit = new SurfaceShader(ShaderSources.Compose(vs), lit, false);
+        _litInstanced = new SurfaceShader(ShaderSources.Compose(vs, ShaderSources.InstancedDefine), lit, true);
         _unlit = new SurfaceShader(ShaderSources.Compose(vs), ShaderSources.Compose(fs, ShaderSources.UnlitDefine), false);
         _unlitInstanced = new SurfaceShader(ShaderSources.Compose(vs, ShaderSources.InstancedDefine), ShaderSources.Compose(fs, ShaderSources.UnlitDefine), true);
         _depth = new SurfaceShader(ShaderSources.Compose(ShaderSources.DepthVertex), ShaderSources.Compose(ShaderSources.DepthFragment), false);
@@ -244,11 +245,12 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             : pixel;
 
         var sun = state.SunLight;
-        _shadowsThisCamera = _shadow is not null && camera.RenderShadows && sun is not null && sun.Shadows && state.ShadowDistance > 0f;
-        CollectOpaqueAndBlended(state, camera);
-        // A camera with nothing that casts (the UI camera) renders no shadow pass of its own.
+        var frustum = Frustum.From(camera.ProjectionMatrix * camera.WorldToCameraMatrix);
+        _shadowsThisCamera = _shadow is not null && camera.RenderShadows && sun is not null && sun.Shadows && state.ShadowDistance > 0f
+            && _shadow.Fit(camera, sun.Transform.Rotation, state.ShadowDistance) && LimitShadowsToReceivers(state, camera, frustum);
+        CollectOpaqueAndBlended(state, camera, frustum);
+        // A camera with nothing that casts within the light's box (the UI camera) renders no shadow pass of its own.
         if (_casters.Count == 0) _shadowsThisCamera = false;
-        if (_shadowsThisCamera && !_shadow!.Fit(camera, sun!.Transform.Rotation, state.ShadowDistance)) _shadowsThisCamera = false;
         if (_shadowsThisCamera) RenderShadowPass(state);
         PrepareLighting(state, camera, sun);
 
@@ -268,6 +270,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         DrawQueueItems(_opaque, instancing: true);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) DrawSkyBehind(state, savedProjection, vx, targetHeight - vy - vh, vw, vh, targetWidth, targetHeight);
         Rlgl.DisableBackfaceCulling();
         _batches.Break();
         _overlay.DrawLines(state, camera);
@@ -323,10 +326,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
+                // The gradient is drawn after the opaque surfaces, where they left the background (DrawSkyBehind).
                 ClearBackground(ToRl(state.SkyBottomColor));
-                DrawRectangleGradientV(x, topY, w, h, ToRl(state.SkyTopColor), ToRl(state.SkyBottomColor));
-                Rlgl.DrawRenderBatchActive();
-                _stats.DrawCalls++;
                 break;
             case CameraClearFlags.SolidColor:
                 ClearBackground(ToRl(camera.BackgroundColor));
@@ -336,6 +337,44 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
                 GlNative.ClearDepth();
                 break;
         }
+    }
+
+    // The sky's gradient at the far end of the depth range, behind everything opaque: only the pixels the surfaces left
+    // uncovered are filled (the ground often covers the whole picture).
+    private void DrawSkyBehind(RenderState state, NumMatrix flat, int x, int topY, int w, int h, int targetWidth, int targetHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(flat);
+        Rlgl.SetMatrixModelView(NumMatrix.Identity);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.DisableDepthMask();
+        RlColor top = ToRl(state.SkyTopColor), bottom = ToRl(state.SkyBottomColor);
+        // z = -1 lands exactly on the far plane of the flat projection (depth 1, the cleared value), which passes the
+        // less-or-equal test only where nothing was drawn.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(x, topY, -1f);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(x, topY + h, -1f);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(x + w, topY + h, -1f);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(x + w, topY, -1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        _stats.DrawCalls++;
+        Rlgl.EnableDepthMask();
+        Rlgl.Viewport(x, targetHeight - topY - h, w, h);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private void RunPostProcessing(RenderState state, Camera camera, RenderTexture source, FxaaProgram? fxaa)
@@ -359,12 +398,32 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         state.Temporaries.Release(current);
     }
 
-    private void CollectOpaqueAndBlended(RenderState state, Camera camera)
+    // Shadows are drawn only onto visible surfaces that receive them: the box round those bounds what the casters
+    // must shade. False when no visible surface receives shadows.
+    private bool LimitShadowsToReceivers(RenderState state, Camera camera, in Frustum frustum)
+    {
+        var mask = camera.CullingMask;
+        var renderers = state.MeshRenderers;
+        Mathematics.Vector3 min = default, max = default;
+        var any = false;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.ReceiveShadows || (mask & (1 << r.GameObject.Layer)) == 0 || r.Mesh is not { VertexCount: > 0 } || r.SharedMaterials.Length == 0) continue;
+            var bounds = r.Bounds;
+            if (!frustum.Intersects(bounds)) continue;
+            min = any ? Mathematics.Vector3.Min(min, bounds.Min) : bounds.Min;
+            max = any ? Mathematics.Vector3.Max(max, bounds.Max) : bounds.Max;
+            any = true;
+        }
+        return any && _shadow!.LimitTo(min, max);
+    }
+
+    private void CollectOpaqueAndBlended(RenderState state, Camera camera, in Frustum frustum)
     {
         _opaque.Clear();
         _blended.Clear();
         _casters.Clear();
-        var frustum = Frustum.From(camera.ProjectionMatrix * camera.WorldToCameraMatrix);
         var eye = camera.Transform.Position;
         var mask = camera.CullingMask;
         var renderers = state.MeshRenderers;
@@ -377,7 +436,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             if (mesh is null || materials.Length == 0 || mesh.VertexCount == 0) continue;
             var bounds = r.Bounds;
             var visible = frustum.Intersects(bounds);
-            var casts = _shadowsThisCamera && r.CastShadows;
+            var casts = _shadowsThisCamera && r.CastShadows && _shadow!.Shades(bounds);
             if (!visible && !casts) continue;
             var gpu = _meshes.Get(mesh, Frame);
             var model = RaylibSpace.Model(r.Transform.LocalToWorldMatrix);

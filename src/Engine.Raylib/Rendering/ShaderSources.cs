@@ -6,6 +6,7 @@ internal static class ShaderSources
     public const string InstancedDefine = "#define INSTANCED\n";
     public const string TransparentDefine = "#define TRANSPARENT\n";
     public const string UnlitDefine = "#define UNLIT\n";
+    public const string OneShadowTapDefine = "#define ONE_SHADOW_TAP\n";
 
     // Instanced draws leave their matrix attributes switched on in the mesh's vertex array; locations 8-11 keep
     // them clear of the attributes Raylib binds for every program (0-7), so plain draws of the same mesh are unaffected.
@@ -79,9 +80,11 @@ internal static class ShaderSources
             float texel = shadowParams.y;
             float bias = texel * (1.5 + 2.5 * (1.0 - clamp(ndl, 0.0, 1.0)));
             // One filtered 2 x 2 comparison at the point tells fully lit from fully shadowed, which most of the picture is;
-            // only near an edge do four lookups half a texel apart give the smooth 3 x 3 texel penumbra.
+            // only near an edge do four lookups half a texel apart give the smooth 3 x 3 texel penumbra. A software
+            // rasteriser runs both sides of every branch, so there the one lookup is all.
             float ref = p.z - bias;
             float lit = texture(texture1, vec3(p.xy, ref));
+        #ifndef ONE_SHADOW_TAP
             if (lit > 0.0 && lit < 1.0)
             {
                 lit = 0.25 * (
@@ -90,6 +93,7 @@ internal static class ShaderSources
                     texture(texture1, vec3(p.xy + vec2(-0.5, 0.5) * texel, ref)) +
                     texture(texture1, vec3(p.xy + vec2(0.5, 0.5) * texel, ref)));
             }
+        #endif
             float dist = distance(fragPosition, viewPos);
             float fade = clamp((dist - shadowParams.z) / max(shadowParams.w - shadowParams.z, 0.001), 0.0, 1.0);
             return mix(1.0 - shadowParams.x * (1.0 - lit), 1.0, fade);

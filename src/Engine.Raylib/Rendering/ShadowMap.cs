@@ -70,25 +70,104 @@ internal sealed class ShadowMap : IDisposable
         var centre = Vector3.Zero;
         foreach (var c in _corners) centre += c;
         centre /= 8f;
+        _right = lightRotation * Vector3.Right;
+        _up = lightRotation * Vector3.Up;
+        _forward = lightRotation * Vector3.Forward;
+        _seen = Range3.Empty;
+        _viewMin = _viewMax = _corners[0];
+        foreach (var c in _corners)
+        {
+            _seen.Add(Vector3.Dot(c, _right), Vector3.Dot(c, _up), Vector3.Dot(c, _forward));
+            _viewMin = Vector3.Min(_viewMin, c);
+            _viewMax = Vector3.Max(_viewMax, c);
+        }
         var radius = 0f;
         foreach (var c in _corners) radius = MathF.Max(radius, Vector3.Distance(c, centre));
         // Whole steps of radius and texel-snapped centres keep shadow edges from crawling as the camera moves.
         radius = MathF.Ceiling(radius * 4f) / 4f;
         var texel = radius * 2f / Size;
-        var right = lightRotation * Vector3.Right;
-        var up = lightRotation * Vector3.Up;
-        var forward = lightRotation * Vector3.Forward;
+        var (right, up, forward) = (_right, _up, _forward);
         var x = MathF.Floor(Vector3.Dot(centre, right) / texel) * texel;
         var y = MathF.Floor(Vector3.Dot(centre, up) / texel) * texel;
         var d = Vector3.Dot(centre, forward);
         centre = right * x + up * y + forward * d;
         const float PullBack = 60f;
         var eye = centre - forward * (radius + PullBack);
+        _nearest = Vector3.Dot(eye, forward) + Near;
         var view = RenderMath.InverseRigid(eye, lightRotation);
-        var proj = RenderMath.Orthographic(radius, 1f, 0.1f, radius * 2f + PullBack);
+        var proj = RenderMath.Orthographic(radius, 1f, Near, radius * 2f + PullBack);
         View = RaylibSpace.View(view);
         Projection = RaylibSpace.Projection(proj);
         return true;
+    }
+
+    private const float Near = 0.1f;
+    private Vector3 _right, _up, _forward, _viewMin, _viewMax;
+    private Range3 _seen;
+    private float _nearest;
+
+    /// <summary>
+    /// Narrows the seen part of the view (by the last fit) to a world box holding everything visible that receives
+    /// shadows; false when the two do not meet (nothing in view can be shaded).
+    /// </summary>
+    public bool LimitTo(Vector3 min, Vector3 max)
+    {
+        var lo = Vector3.Max(min, _viewMin);
+        var hi = Vector3.Min(max, _viewMax);
+        if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z) return false;
+        var box = Range3.Empty;
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            box.Add(Vector3.Dot(p, _right), Vector3.Dot(p, _up), Vector3.Dot(p, _forward));
+        }
+        // Both ranges hold all that is seen, so their overlap does too.
+        _seen = new Range3
+        {
+            MinX = MathF.Max(_seen.MinX, box.MinX), MaxX = MathF.Min(_seen.MaxX, box.MaxX),
+            MinY = MathF.Max(_seen.MinY, box.MinY), MaxY = MathF.Min(_seen.MaxY, box.MaxY),
+            MinZ = MathF.Max(_seen.MinZ, box.MinZ), MaxZ = MathF.Min(_seen.MaxZ, box.MaxZ),
+        };
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a box can shade anything the camera sees within the shadow distance (by the last fit): the sun's rays
+    /// run along its forward axis, so a caster matters only where its cross-section across the rays overlaps that of the
+    /// seen part of the view, on the sun's side of its far end and behind the map's near plane.
+    /// </summary>
+    public bool Shades(in Bounds b)
+    {
+        var c = b.Center;
+        var e = b.Extents;
+        return Overlaps(c, e, _right, _seen.MinX, _seen.MaxX)
+            && Overlaps(c, e, _up, _seen.MinY, _seen.MaxY)
+            && Overlaps(c, e, _forward, _nearest, _seen.MaxZ);
+    }
+
+    private static bool Overlaps(Vector3 c, Vector3 e, Vector3 axis, float min, float max)
+    {
+        var mid = Vector3.Dot(c, axis);
+        var half = MathF.Abs(axis.X) * e.X + MathF.Abs(axis.Y) * e.Y + MathF.Abs(axis.Z) * e.Z;
+        return mid + half >= min && mid - half <= max;
+    }
+
+    // The extent of points along the sun's three axes.
+    private struct Range3
+    {
+        public float MinX, MaxX, MinY, MaxY, MinZ, MaxZ;
+
+        public static Range3 Empty => new()
+        {
+            MinX = float.MaxValue, MaxX = float.MinValue, MinY = float.MaxValue, MaxY = float.MinValue, MinZ = float.MaxValue, MaxZ = float.MinValue,
+        };
+
+        public void Add(float x, float y, float z)
+        {
+            MinX = MathF.Min(MinX, x); MaxX = MathF.Max(MaxX, x);
+            MinY = MathF.Min(MinY, y); MaxY = MathF.Max(MaxY, y);
+            MinZ = MathF.Min(MinZ, z); MaxZ = MathF.Max(MaxZ, z);
+        }
     }
 
     /// <inheritdoc />

@@ -41,7 +41,7 @@ internal static class EffectTemplates
         {
             var a = 2f * MathF.PI * (i + 0.5f) / 8f;
             var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            puffs.Piece(VaxoKit.Sphere, kit.Lit(Cream), dir * 0.18f + new Vector3(0f, 0.06f, 0f), new Vector3(0.2f, 0.14f, 0.2f),
+            puffs.Piece(kit.Bead, kit.Lit(Cream), dir * 0.18f + new Vector3(0f, 0.06f, 0f), new Vector3(0.2f, 0.14f, 0.2f),
                 dir * 2.2f + new Vector3(0f, 0.5f, 0f), 0f, 1f, 0f);
         }
         puffs.Build();

@@ -54,8 +54,8 @@ internal sealed class PropBuilder(VaxoKit kit, Transform parent)
         Part("ring", kit.Torus(radius, tube), kit.Lit(color), new Vector3(0f, y, 0f), Vector3.One);
 
     /// <summary>A ball (a scaled sphere) at a position.</summary>
-    public Transform Ball(Color color, Vector3 position, Vector3 size, Vector3 euler = default) =>
-        Part("ball", VaxoKit.Sphere, kit.Lit(color), position, size, euler);
+    public Transform Ball(Color color, Vector3 position, Vector3 size, Vector3 euler = default, bool shadows = true) =>
+        Part("ball", kit.Bead, kit.Lit(color), position, size, euler, shadows);
 
     /// <summary>A plain box (a scaled cube) at a position.</summary>
     public Transform Slab(Color color, Vector3 position, Vector3 size, Vector3 euler = default) =>
@@ -75,7 +75,8 @@ internal sealed class PropBuilder(VaxoKit kit, Transform parent)
         for (var i = 0; i < count; i++)
         {
             var a = (startDegrees + 360f * i / count) * Mathf.Deg2Rad;
-            Ball(color, new Vector3(radius * MathF.Cos(a), y, radius * MathF.Sin(a)), size, new Vector3(0f, 90f - a * Mathf.Rad2Deg, 0f));
+            // Balls on a side (below the top) would only shade a sliver of that side under themselves: they cast nothing.
+            Ball(color, new Vector3(radius * MathF.Cos(a), y, radius * MathF.Sin(a)), size, new Vector3(0f, 90f - a * Mathf.Rad2Deg, 0f), shadows: y >= Top);
         }
     }
 
@@ -92,7 +93,7 @@ internal sealed class PropBuilder(VaxoKit kit, Transform parent)
                     var across = (c + 0.5f + (r % 2) * 0.5f) / (columns + 0.5f) * 2f - 1f;
                     if (MathF.Abs(across) > 0.8f) continue;
                     var p = rot * new Vector3(across * half * 0.8f, 0f, -half);
-                    Ball(color, new Vector3(p.X, heights[r], p.Z), new Vector3(dot, dot, dot * 0.35f), new Vector3(0f, yaw, 0f));
+                    Ball(color, new Vector3(p.X, heights[r], p.Z), new Vector3(dot, dot, dot * 0.35f), new Vector3(0f, yaw, 0f), shadows: false);
                 }
         }
     }

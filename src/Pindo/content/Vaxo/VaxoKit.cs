@@ -60,5 +60,8 @@ internal sealed class VaxoKit
 
     public static Mesh Sphere => PrimitiveMeshes.Shared(PrimitiveType.Sphere);
 
+    /// <summary>A coarse sphere for small round things (beads, dots, dust): a quarter of the full sphere's triangles.</summary>
+    public Mesh Bead => Mesh("bead", () => PrimitiveMeshes.Sphere(0.5f, 12, 8));
+
     public static Mesh Cube => PrimitiveMeshes.Shared(PrimitiveType.Cube);
 }

@@ -1,0 +1,57 @@
+using Engine;
+using Engine.Mathematics;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+
+namespace Render.Checks;
+
+/// <summary>A set of named checks drawn by the real renderer into a small render texture and read back.</summary>
+internal abstract class CheckSuite(DesktopHost host)
+{
+    protected const int Width = 160, Height = 120;
+
+    protected DesktopHost Host => host;
+
+    protected RenderTexture Target { get; } = new(Width, Height) { Name = "Check target" };
+
+    public int Passed { get; private set; }
+
+    /// <summary>The checks: a name, and a body that returns the problem found or null.</summary>
+    protected abstract (string Name, Func<string?> Body)[] Checks { get; }
+
+    /// <summary>Runs every check and returns the number that failed.</summary>
+    public int RunAll()
+    {
+        var failed = 0;
+        foreach (var (name, body) in Checks)
+        {
+            string? problem;
+            try { problem = body(); }
+            catch (Exception ex) { problem = ex.GetType().Name + ": " + ex.Message; }
+            if (problem is null) { Passed++; Console.WriteLine("pass: " + name); }
+            else { failed++; Console.WriteLine($"FAIL: {name}: {problem}"); }
+        }
+        return failed;
+    }
+
+    /// <summary>A camera under a check's root drawing black-cleared into the target.</summary>
+    protected Camera Camera(GameObject root, Vector3 position)
+    {
+        var go = new GameObject("Check camera");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = position;
+        var camera = go.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        camera.TargetTexture = Target;
+        return camera;
+    }
+
+    /// <summary>The target's picture after two frames (the first may still upload).</summary>
+    protected Texture2D Render()
+    {
+        host.RunFrame();
+        host.RunFrame();
+        return Graphics.ReadPixels(Target) ?? throw new InvalidOperationException("the target could not be read back");
+    }
+}

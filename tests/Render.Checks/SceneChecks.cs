@@ -1,0 +1,103 @@
+using Engine;
+using Engine.Mathematics;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+
+namespace Render.Checks;
+
+/// <summary>Checks of what a lit scene puts on screen: the sky behind the surfaces, and shadows cast from beyond the view.</summary>
+internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
+{
+    protected override (string Name, Func<string?> Body)[] Checks =>
+    [
+        ("the sky's gradient fills what the surfaces leave and never covers them", SkyBehindSurfaces),
+        ("a caster beyond the view shades the ground in view, and one whose shadow falls away is not drawn", ShadowsFromBeyondTheView),
+    ];
+
+    private string? SkyBehindSurfaces()
+    {
+        var root = new GameObject("Sky check");
+        var camera = Camera(root, new Vector3(0f, 0f, -5f));
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        var state = RenderState.Of(Host.World);
+        var saved = (state.SkyTopColor, state.SkyBottomColor);
+        (state.SkyTopColor, state.SkyBottomColor) = (new Color(0f, 0f, 1f), new Color(0f, 1f, 0f));
+        var block = Primitives.Create(PrimitiveType.Cube, "Block");
+        block.Transform.SetParent(root.Transform, false);
+        block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.UnlitName) { Color = new Color(1f, 0f, 0f) };
+        Texture2D picture;
+        try { picture = Render(); }
+        finally
+        {
+            (state.SkyTopColor, state.SkyBottomColor) = saved;
+            EngineObject.DestroyImmediate(root);
+        }
+        // Rows of a read-back picture run from the bottom.
+        Color top = picture.GetPixel(Width / 2, Height - 1), bottom = picture.GetPixel(Width / 2, 0), centre = picture.GetPixel(Width / 2, Height / 2);
+        Console.WriteLine($"  sky: top {top}, bottom {bottom}, block {centre}");
+        if (centre.R < 0.95f || centre.G > 0.05f || centre.B > 0.05f) return $"the block shows as {centre}";
+        if (top.B < 0.9f || top.G > 0.1f) return $"the top row is {top}, the sky's top blue";
+        return bottom.G < 0.9f || bottom.B > 0.1f ? $"the bottom row is {bottom}, the sky's bottom green" : null;
+    }
+
+    private string? ShadowsFromBeyondTheView()
+    {
+        // Looking straight down on a floor: an orthographic size of 2 shows x from -2.67 to 2.67 and z from -2 to 2.
+        var root = new GameObject("Shadow check");
+        var camera = Camera(root, new Vector3(0f, 6f, 0f));
+        camera.Transform.Rotation = Quaternion.Euler(90f, 0f, 0f);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 2f;
+        var state = RenderState.Of(Host.World);
+        var savedDistance = state.ShadowDistance;
+        state.ShadowDistance = 20f;
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(root.Transform, false);
+        // The sun shines from the left and 45 degrees up: a post of height h throws its shadow h to the right.
+        sun.Transform.Rotation = Quaternion.LookRotation(new Vector3(1f, -1f, 0f).Normalized);
+        var light = sun.AddComponent<Light>();
+        light.ShadowStrength = 1f;
+        var floor = Primitives.Create(PrimitiveType.Plane, "Floor");
+        floor.Transform.SetParent(root.Transform, false);
+        var floorRenderer = floor.GetComponent<MeshRenderer>()!;
+        floorRenderer.SharedMaterial = new Material(Shader.LitName) { Color = Color.White };
+        floorRenderer.CastShadows = false;
+        try
+        {
+            // A post beyond the left edge of the view, 4 high: its shadow reaches x = 0.5.
+            var post = Post(root, -3.6f);
+            var shaded = Render();
+            var drawnLeft = Host.Renderer.Stats.ShadowDrawCalls;
+            EngineObject.DestroyImmediate(post);
+            var plain = Render();
+            // The same post beyond the right edge throws its shadow further right, out of the view.
+            Post(root, 3.6f);
+            Render();
+            var drawnRight = Host.Renderer.Stats.ShadowDrawCalls;
+            var inShadow = camera.WorldToScreenPoint(new Vector3(-1.5f, 0f, 0f));
+            var pastTip = camera.WorldToScreenPoint(new Vector3(1.5f, 0f, 0f));
+            float Read(Texture2D t, Vector3 p) => t.GetPixel((int)p.X, (int)p.Y).R;
+            float shadow = Read(shaded, inShadow), lit = Read(shaded, pastTip), bare = Read(plain, inShadow);
+            Console.WriteLine($"  shadow from beyond the view: {shadow:F3} in its shadow, {lit:F3} past its tip, {bare:F3} without the post; casters drawn {drawnLeft} / {drawnRight}");
+            if (drawnLeft < 1) return "the post on the sun's side was not drawn into the shadow map";
+            if (shadow > bare * 0.8f) return $"the ground in the post's shadow is {shadow:F3}, {bare:F3} without the post";
+            if (lit < bare * 0.97f) return $"the ground past the shadow's tip darkened to {lit:F3} from {bare:F3}";
+            return drawnRight == 0 ? null : $"the post whose shadow falls out of view was drawn into the map ({drawnRight} draws)";
+        }
+        finally
+        {
+            state.ShadowDistance = savedDistance;
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    private static GameObject Post(GameObject root, float x)
+    {
+        var post = Primitives.Create(PrimitiveType.Cube, "Post");
+        post.Transform.SetParent(root.Transform, false);
+        post.Transform.Position = new Vector3(x, 2f, 0f);
+        post.Transform.LocalScale = new Vector3(0.5f, 4f, 0.5f);
+        post.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.LitName) { Color = Color.White };
+        return post;
+    }
+}
