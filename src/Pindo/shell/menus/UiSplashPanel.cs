@@ -80,6 +80,7 @@ public class UiSplashPanel : UiPanel
     // The main menu's template first, then the other steps of the warm-up, one a frame (see Update).
     private void StartWarmUp()
     {
+        FirstTapCode.PrepareInBackground();
         SResources.Load<GameObject>(UiMenuPanel.PanelPath);
         _step = 0;
     }
