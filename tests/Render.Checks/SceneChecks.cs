@@ -11,7 +11,7 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
     protected override (string Name, Func<string?> Body)[] Checks =>
     [
         ("the sky's gradient fills what the surfaces leave and never covers them", SkyBehindSurfaces),
-        ("a caster beyond the view shades the ground in view, and one whose shadow falls away is not drawn", ShadowsFromBeyondTheView),
+        ("a caster beyond the view shades the ground in view, its shadow stand-in replaces it there, and one whose shadow falls away is not drawn", ShadowsFromBeyondTheView),
     ];
 
     private string? SkyBehindSurfaces()
@@ -70,6 +70,13 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
             var drawnLeft = Host.Renderer.Stats.ShadowDrawCalls;
             EngineObject.DestroyImmediate(post);
             var plain = Render();
+            // A post whose shadow stand-in is a sliver at its foot throws the sliver's shadow, not its own.
+            var stood = Post(root, -3.6f);
+            var mesh = PrimitiveMeshes.Cube();
+            mesh.ShadowMesh = PrimitiveMeshes.Box(new Vector3(0.01f, 0.01f, 0.01f));
+            stood.GetComponent<MeshFilter>()!.SharedMesh = mesh;
+            var standIn = Render();
+            EngineObject.DestroyImmediate(stood);
             // The same post beyond the right edge throws its shadow further right, out of the view.
             Post(root, 3.6f);
             Render();
@@ -77,11 +84,12 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
             var inShadow = camera.WorldToScreenPoint(new Vector3(-1.5f, 0f, 0f));
             var pastTip = camera.WorldToScreenPoint(new Vector3(1.5f, 0f, 0f));
             float Read(Texture2D t, Vector3 p) => t.GetPixel((int)p.X, (int)p.Y).R;
-            float shadow = Read(shaded, inShadow), lit = Read(shaded, pastTip), bare = Read(plain, inShadow);
-            Console.WriteLine($"  shadow from beyond the view: {shadow:F3} in its shadow, {lit:F3} past its tip, {bare:F3} without the post; casters drawn {drawnLeft} / {drawnRight}");
+            float shadow = Read(shaded, inShadow), lit = Read(shaded, pastTip), bare = Read(plain, inShadow), stoodIn = Read(standIn, inShadow);
+            Console.WriteLine($"  shadow from beyond the view: {shadow:F3} in its shadow, {lit:F3} past its tip, {bare:F3} without the post, {stoodIn:F3} with a sliver for its shadow; casters drawn {drawnLeft} / {drawnRight}");
             if (drawnLeft < 1) return "the post on the sun's side was not drawn into the shadow map";
             if (shadow > bare * 0.8f) return $"the ground in the post's shadow is {shadow:F3}, {bare:F3} without the post";
             if (lit < bare * 0.97f) return $"the ground past the shadow's tip darkened to {lit:F3} from {bare:F3}";
+            if (stoodIn < bare * 0.97f) return $"the post with a sliver for its shadow still shades the ground ({stoodIn:F3}, {bare:F3} without the post)";
             return drawnRight == 0 ? null : $"the post whose shadow falls out of view was drawn into the map ({drawnRight} draws)";
         }
         finally

@@ -438,15 +438,19 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             var visible = frustum.Intersects(bounds);
             var casts = _shadowsThisCamera && r.CastShadows && _shadow!.Shades(bounds);
             if (!visible && !casts) continue;
-            var gpu = _meshes.Get(mesh, Frame);
             var model = RaylibSpace.Model(r.Transform.LocalToWorldMatrix);
+            // A coarser stand-in casts the whole mesh's shadow when the mesh has one and casts at all.
+            var stand = casts && mesh.ShadowMesh is { VertexCount: > 0 } coarse && materials[0] is { IsTransparent: false } ? coarse : null;
+            if (stand is not null) AddCasters(_meshes.Get(stand, Frame), materials[0], model);
+            if (!visible && stand is not null) continue;
+            var gpu = _meshes.Get(mesh, Frame);
             for (var s = 0; s < gpu.Parts.Length; s++)
             {
                 if (gpu.Parts[s].VertexCount == 0) continue;
                 var material = materials[Math.Min(s, materials.Length - 1)];
                 if (material is null) continue;
                 var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = gpu.Id * 64 + (s & 63), Material = material, Model = model, ReceiveShadows = r.ReceiveShadows };
-                if (casts && !material.IsTransparent) _casters.Add(item, DrawQueue.CasterKey(item.MeshKey));
+                if (casts && stand is null && !material.IsTransparent) _casters.Add(item, DrawQueue.CasterKey(item.MeshKey));
                 if (!visible) continue;
                 if (material.IsTransparent) _blended.Add(item, DrawQueue.TransparentKey(material, Mathematics.Vector3.Distance(eye, bounds.Center)));
                 else _opaque.Add(item, DrawQueue.OpaqueKey(material, item.MeshKey, item.ReceiveShadows));
@@ -455,6 +459,16 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _opaque.Sort();
         _blended.Sort();
         _casters.Sort();
+    }
+
+    private void AddCasters(GpuMesh gpu, EngineMaterial material, in NumMatrix model)
+    {
+        for (var s = 0; s < gpu.Parts.Length; s++)
+        {
+            if (gpu.Parts[s].VertexCount == 0) continue;
+            var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = gpu.Id * 64 + (s & 63), Material = material, Model = model };
+            _casters.Add(item, DrawQueue.CasterKey(item.MeshKey));
+        }
     }
 
     private void RenderShadowPass(RenderState state)

@@ -26,6 +26,12 @@ public sealed class Mesh
     /// <summary>The mesh's name.</summary>
     public string Name { get; set; } = "";
 
+    /// <summary>
+    /// A coarser mesh of the same shape drawn in this one's place into shadow maps (null: this mesh): a shadow map's
+    /// texels are far larger than a screen's pixels, and the shadow pass costs about its triangles on software GL.
+    /// </summary>
+    public Mesh? ShadowMesh { get; set; }
+
     /// <summary>Increases on every change of the geometry.</summary>
     public int Version { get; private set; } = 1;
 

@@ -37,17 +37,30 @@ internal sealed class VaxoKit
         return material;
     }
 
+    // The round shapes cast their shadows with a coarse twin: a shadow map texel is several screen pixels wide.
+
     public Mesh RoundedBox(float x, float y, float z, float radius) =>
-        Mesh(FormattableString.Invariant($"rbox {x} {y} {z} {radius}"), () => SoftMeshes.RoundedBox(new Vector3(x, y, z), radius));
+        Mesh(FormattableString.Invariant($"rbox {x} {y} {z} {radius}"), () => WithShadow(SoftMeshes.RoundedBox(new Vector3(x, y, z), radius), SoftMeshes.RoundedBox(new Vector3(x, y, z), radius, edgeSteps: 1)));
 
     public Mesh Drum(float radius, float height, float topFillet, float bottomFillet = 0.03f, int segments = 32) =>
-        Mesh(FormattableString.Invariant($"drum {radius} {height} {topFillet} {bottomFillet} {segments}"), () => SoftMeshes.Drum(radius, height, topFillet, bottomFillet, segments));
+        Mesh(FormattableString.Invariant($"drum {radius} {height} {topFillet} {bottomFillet} {segments}"),
+            () => WithShadow(SoftMeshes.Drum(radius, height, topFillet, bottomFillet, segments), SoftMeshes.Drum(radius, height, topFillet, bottomFillet, Coarse(segments))));
 
     public Mesh Vase(float bottom, float top, float height, float bulge, float topFillet) =>
-        Mesh(FormattableString.Invariant($"vase {bottom} {top} {height} {bulge} {topFillet}"), () => SoftMeshes.Vase(bottom, top, height, bulge, topFillet));
+        Mesh(FormattableString.Invariant($"vase {bottom} {top} {height} {bulge} {topFillet}"),
+            () => WithShadow(SoftMeshes.Vase(bottom, top, height, bulge, topFillet), SoftMeshes.Vase(bottom, top, height, bulge, topFillet, Coarse(32))));
 
     public Mesh Torus(float radius, float tube) =>
-        Mesh(FormattableString.Invariant($"torus {radius} {tube}"), () => SoftMeshes.Torus(radius, tube));
+        Mesh(FormattableString.Invariant($"torus {radius} {tube}"), () => WithShadow(SoftMeshes.Torus(radius, tube), SoftMeshes.Torus(radius, tube, Coarse(32), 4)));
+
+    private static int Coarse(int segments) => Math.Max(6, segments * 3 / 8);
+
+    private static Mesh WithShadow(Mesh mesh, Mesh shadow)
+    {
+        shadow.Name = "shadow";
+        mesh.ShadowMesh = shadow;
+        return mesh;
+    }
 
     public Mesh Annulus(float inner, float outer) =>
         Mesh(FormattableString.Invariant($"annulus {inner} {outer}"), () => SoftMeshes.Annulus(inner, outer));
