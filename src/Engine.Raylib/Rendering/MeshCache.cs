@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
@@ -52,6 +53,9 @@ internal sealed class MeshCache : IDisposable
         }
     }
 
+    // Uploads are rare (a mesh's first draw) and loop over every vertex: they are compiled optimised at once instead of
+    // first running as the runtime's quick unoptimised code, which is what a new level's first frame (all its new boxes) paid for.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private unsafe void Upload(Mesh mesh, GpuMesh gpu)
     {
         var vertices = mesh.Vertices;
@@ -101,6 +105,7 @@ internal sealed class MeshCache : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void WriteVertex(ref RlMesh rl, int dst, int src, Mathematics.Vector3[] v, Mathematics.Vector3[] n, Mathematics.Vector2[] uv, Mathematics.Color[] c)
     {
         var p = v[src];
