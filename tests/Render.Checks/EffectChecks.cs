@@ -167,26 +167,6 @@ internal sealed class EffectChecks(DesktopHost host) : CheckSuite(host)
         return null;
     }
 
-    // The window's picture of the next frame, rows from the top.
-    private Texture2D Screen()
-    {
-        Host.RunFrame();
-        Texture2D? shot = null;
-        var saved = Host.Renderer.BeforePresent;
-        Host.Renderer.BeforePresent = () =>
-        {
-            var image = Raylib_cs.Raylib.LoadImageFromScreen();
-            Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
-            shot = new Texture2D(image.Width, image.Height, bytes);
-            Raylib_cs.Raylib.UnloadImage(image);
-        };
-        try { Host.RunFrame(); }
-        finally { Host.Renderer.BeforePresent = saved; }
-        return shot ?? throw new InvalidOperationException("the screen could not be read");
-    }
-
     private (GameObject Root, Camera Camera) FlatStage()
     {
         var root = new GameObject("Check");

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Engine.UI;
+using Engine.UI.Visuals;
 
 namespace Render.Checks;
 
@@ -12,6 +14,7 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
     [
         ("the sky's gradient fills what the surfaces leave and never covers them", SkyBehindSurfaces),
         ("a caster beyond the view shades the ground in view, its shadow stand-in replaces it there, and one whose shadow falls away is not drawn", ShadowsFromBeyondTheView),
+        ("a full-window dim darkens an anti-aliased picture by its alpha, stays under the UI after it and over a later camera's drawing", DimOverThePicture),
     ];
 
     private string? SkyBehindSurfaces()
@@ -98,6 +101,64 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
             EngineObject.DestroyImmediate(root);
         }
     }
+
+    private string? DimOverThePicture()
+    {
+        var root = new GameObject("Dim check");
+        var camera = Camera(root, Vector3.Zero);
+        camera.TargetTexture = null;
+        camera.BackgroundColor = new Color(0.8f, 0.4f, 0.2f);
+        camera.CullingMask = ~(1 << UiLayer);
+        var canvas = GameObject.WithTransform<RectTransform>("Canvas");
+        canvas.Transform.SetParent(root.Transform, false);
+        canvas.AddComponent<Canvas>();
+        var dim = GameObject.WithTransform<RectTransform>("Dim");
+        dim.Transform.SetParent(canvas.Transform, false);
+        var dimRect = (RectTransform)dim.Transform;
+        (dimRect.AnchorMin, dimRect.AnchorMax, dimRect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+        var badge = GameObject.WithTransform<RectTransform>("Badge");
+        badge.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)badge.Transform).SizeDelta = new Vector2(40f, 40f);
+        badge.AddComponent<Image>().Color = Color.White;
+        Host.Renderer.AntiAliasing = true;
+        try
+        {
+            var alone = Screen();
+            var folded = Host.Renderer.LastFrameFoldedDim;
+            // A second camera drawing a block on its own layer, after the first: the dim must cover the block too.
+            var later = Camera(root, Vector3.Zero);
+            later.TargetTexture = null;
+            later.ClearFlags = CameraClearFlags.Depth;
+            later.Depth = 5f;
+            later.CullingMask = 1 << UiLayer;
+            later.Orthographic = camera.Orthographic = true;
+            later.OrthographicSize = 2f;
+            var block = Primitives.Create(PrimitiveType.Cube, "Block");
+            block.Transform.SetParent(root.Transform, false);
+            block.Layer = UiLayer;
+            block.Transform.Position = new Vector3(0f, 0f, 5f);
+            block.Transform.LocalScale = new Vector3(20f, 20f, 1f);
+            block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.UnlitName) { Color = new Color(0f, 1f, 0f) };
+            var covered = Screen();
+            var foldedUnderLater = Host.Renderer.LastFrameFoldedDim;
+            Color corner = alone.GetPixel(10, 10), middle = alone.GetPixel(alone.Width / 2, alone.Height / 2), under = covered.GetPixel(10, 10);
+            Console.WriteLine($"  dim: picture {corner}, UI after it {middle}, a later camera's block {under}");
+            const float Tolerance = 2.5f / 255f;
+            if (MathF.Abs(corner.R - 0.4f) > Tolerance || MathF.Abs(corner.G - 0.2f) > Tolerance || MathF.Abs(corner.B - 0.1f) > Tolerance)
+                return $"the dimmed picture is {corner}, half of (0.8, 0.4, 0.2) expected";
+            if (!folded || foldedUnderLater) return $"the dim was laid over the picture {folded} alone and {foldedUnderLater} under a later camera (true, false expected)";
+            if (middle.R < 0.99f || middle.G < 0.99f || middle.B < 0.99f) return $"the UI drawn after the dim is {middle}, white expected";
+            return MathF.Abs(under.G - 0.5f) > Tolerance || under.R > Tolerance ? $"a later camera's green block under the dim is {under}, half green expected" : null;
+        }
+        finally
+        {
+            Host.Renderer.AntiAliasing = false;
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    private const int UiLayer = 5;
 
     private static GameObject Post(GameObject root, float x)
     {

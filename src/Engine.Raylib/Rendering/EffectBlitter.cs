@@ -48,8 +48,12 @@ internal sealed class EffectBlitter : IDisposable
         if (destination is not null) EndTextureMode();
     }
 
-    /// <summary>Draws the end of a post-processing chain into a camera's target or its part of the screen, through anti-aliasing when given.</summary>
-    public void Present(RenderTexture image, RenderTexture? target, EngineRect pixelRect, int screenWidth, int screenHeight, FxaaProgram? fxaa)
+    /// <summary>
+    /// Draws the end of a post-processing chain into a camera's target or its part of the screen, through anti-aliasing
+    /// when given, with <paramref name="overlay"/> laid over it by its alpha (anti-aliasing only).
+    /// </summary>
+    public void Present(RenderTexture image, RenderTexture? target, EngineRect pixelRect, int screenWidth, int screenHeight, FxaaProgram? fxaa,
+        System.Numerics.Vector4 overlay = default)
     {
         if (target is not null && fxaa is null)
         {
@@ -66,6 +70,7 @@ internal sealed class EffectBlitter : IDisposable
         {
             BeginShaderMode(fxaa.Shader);
             fxaa.SetSource(image.Width, image.Height);
+            fxaa.SetOverlay(overlay);
         }
         var dest = target is not null
             ? new RlRectangle(0, 0, target.Width, target.Height)

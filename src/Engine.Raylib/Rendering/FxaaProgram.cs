@@ -13,6 +13,7 @@ internal sealed class FxaaProgram : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texelSize;
+        uniform vec4 overlay;
         out vec4 finalColor;
 
         const float SpanMax = 8.0;
@@ -36,7 +37,7 @@ internal sealed class FxaaProgram : IDisposable
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
             if (lMax - lMin < max(EdgeThresholdMin, lMax * EdgeThreshold))
             {
-                finalColor = centre;
+                finalColor = vec4(mix(centre.rgb, overlay.rgb, overlay.a), centre.a);
                 return;
             }
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
@@ -46,11 +47,12 @@ internal sealed class FxaaProgram : IDisposable
             vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
             vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, centre.a);
+            finalColor = vec4(mix((lB < lMin || lB > lMax) ? a : b, overlay.rgb, overlay.a), centre.a);
         }
         """;
 
     private readonly int _texelSize;
+    private readonly int _overlay;
 
     public FxaaProgram()
     {
@@ -58,6 +60,7 @@ internal sealed class FxaaProgram : IDisposable
         IsValid = IsShaderValid(Shader);
         if (!IsValid) EngineLog.Warning("Renderer: the anti-aliasing shader did not compile; pictures are shown without it");
         _texelSize = GetShaderLocation(Shader, "texelSize");
+        _overlay = GetShaderLocation(Shader, "overlay");
     }
 
     /// <summary>The compiled program.</summary>
@@ -69,6 +72,9 @@ internal sealed class FxaaProgram : IDisposable
     /// <summary>Sets the size of one source texel in texture coordinates.</summary>
     public void SetSource(int width, int height) =>
         SetShaderValue(Shader, _texelSize, new System.Numerics.Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
+
+    /// <summary>Sets a colour laid over the picture with its alpha, as a blended full-screen quad would be (alpha 0: none).</summary>
+    public void SetOverlay(System.Numerics.Vector4 colour) => SetShaderValue(Shader, _overlay, colour, ShaderUniformDataType.Vec4);
 
     /// <inheritdoc />
     public void Dispose()

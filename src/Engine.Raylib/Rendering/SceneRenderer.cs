@@ -129,6 +129,8 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         else
         {
             if (capture) _still.BeginCapture(_screenWidth, _screenHeight);
+            _dimCamera = DimFoldingCamera(state);
+            _ui.SkipFirst = LastFrameFoldedDim = false;
             if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
             foreach (var camera in _cameraOrder)
             {
@@ -393,7 +395,9 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         }
         // The chain's result lands in the camera's target or its part of the screen.
         var pixel = camera.PixelRect;
-        _blitter.Present(current, camera.TargetTexture, pixel, _screenWidth, _screenHeight, fxaa);
+        var fold = fxaa is not null && ReferenceEquals(camera, _dimCamera);
+        _blitter.Present(current, camera.TargetTexture, pixel, _screenWidth, _screenHeight, fxaa, fold ? Dim(state) : default);
+        if (fold) _ui.SkipFirst = LastFrameFoldedDim = true;
         _stats.DrawCalls++;
         state.Temporaries.Release(current);
     }
@@ -417,6 +421,55 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             any = true;
         }
         return any && _shadow!.LimitTo(min, max);
+    }
+
+    private Camera? _dimCamera;
+
+    /// <summary>Whether the last frame laid the UI's full-window dim over a camera's picture in its anti-aliasing pass.</summary>
+    public bool LastFrameFoldedDim { get; private set; }
+
+    // A modal screen dims everything under it with a blended quad over the whole window as the UI's first command. When
+    // the last camera drawn paints the whole window through anti-aliasing, that pass lays the dim colour over the
+    // picture itself (the same sum a blend makes) and the UI starts at its second command: one full-window blended
+    // pass less, which software GL pays for every pixel. Null when the dim cannot be folded.
+    private Camera? DimFoldingCamera(RenderState state)
+    {
+        var ui = state.Ui;
+        if (!AntiAliasing || !_fxaa.IsValid || ui.Count == 0) return null;
+        ref readonly var dim = ref ui[0];
+        if (dim.Kind != UiCommandKind.Quad || dim.Texture is not null || dim.Gradient.IsSet || dim.Color.A <= 0f) return null;
+        if (dim.Rect.X > 0f || dim.Rect.Y > 0f || dim.Rect.XMax < _screenWidth || dim.Rect.YMax < _screenHeight) return null;
+        for (var i = _cameraOrder.Count - 1; i >= 0; i--)
+        {
+            var camera = _cameraOrder[i];
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
+            var pixel = camera.PixelRect;
+            var whole = pixel.X <= 0f && pixel.Y <= 0f && pixel.XMax >= _screenWidth && pixel.YMax >= _screenHeight;
+            if (whole && PaintsOpaquePicture(camera)) return camera;
+            // A later camera that draws onto the screen must draw over the dim, not under it.
+            if (!DrawsNothing(state, camera)) return null;
+        }
+        return null;
+    }
+
+    // Whether a camera adds nothing to the screen: it clears at most depth and no renderer, line or world text is on its layers.
+    private static bool DrawsNothing(RenderState state, Camera camera)
+    {
+        if (camera.ClearFlags is not (CameraClearFlags.Depth or CameraClearFlags.Nothing) || camera.PostProcessors.Count > 0) return false;
+        var mask = camera.CullingMask;
+        for (var i = 0; i < state.MeshRenderers.Count; i++)
+            if ((mask & (1 << state.MeshRenderers[i].GameObject.Layer)) != 0) return false;
+        for (var i = 0; i < state.LineRenderers.Count; i++)
+            if ((mask & (1 << state.LineRenderers[i].GameObject.Layer)) != 0) return false;
+        for (var i = 0; i < state.TextMeshes.Count; i++)
+            if ((mask & (1 << state.TextMeshes[i].GameObject.Layer)) != 0) return false;
+        return true;
+    }
+
+    private static NumVector4 Dim(RenderState state)
+    {
+        var c = ToRl(state.Ui[0].Color);
+        return new NumVector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
     }
 
     private void CollectOpaqueAndBlended(RenderState state, Camera camera, in Frustum frustum)

@@ -28,6 +28,9 @@ internal sealed class UiRenderer
         _text = new TextDrawer(fonts, batches);
     }
 
+    /// <summary>Whether the list's first command was already laid over the picture (a folded full-window dim) and is skipped.</summary>
+    public bool SkipFirst;
+
     /// <summary>The frame being drawn (for the texture cache).</summary>
     public long Frame;
 
@@ -39,7 +42,7 @@ internal sealed class UiRenderer
         _clips.Clear();
         _batches.Break();
         _text.ResetLastPage();
-        for (var i = 0; i < list.Count; i++)
+        for (var i = SkipFirst ? 1 : 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
             switch (c.Kind)
