@@ -11,11 +11,12 @@ internal static class FigureMeshes
     /// <summary>The squareness of <see cref="RoundedBox"/> (1 would be a sphere).</summary>
     public const float BoxyExponent = 0.45f;
 
-    private static readonly Lazy<Mesh> SphereMesh = new(() => Superellipsoid("FigureSphere", 22, 14, 1f));
-    private static readonly Lazy<Mesh> SmallSphereMesh = new(() => Superellipsoid("FigureSmallSphere", 12, 8, 1f));
-    private static readonly Lazy<Mesh> RoundedBoxMesh = new(() => Superellipsoid("FigureRoundedBox", 20, 14, BoxyExponent));
-    private static readonly Lazy<Mesh> ArmMesh = new(() => Named(PrimitiveMeshes.Capsule(0.62f, 2.5f, 14, 5), "FigureArm"));
-    private static readonly Lazy<Mesh> LegMesh = new(() => Named(PrimitiveMeshes.Capsule(0.74f, 2.2f, 14, 5), "FigureLeg"));
+    // The big round parts cast their shadows with coarse twins of the same shape (a shadow texel is several pixels wide).
+    private static readonly Lazy<Mesh> SphereMesh = new(() => WithShadow(Superellipsoid("FigureSphere", 22, 14, 1f), Superellipsoid("FigureSphereShadow", 10, 6, 1f)));
+    private static readonly Lazy<Mesh> SmallSphereMesh = new(() => WithShadow(Superellipsoid("FigureSmallSphere", 12, 8, 1f), Superellipsoid("FigureSmallSphereShadow", 6, 4, 1f)));
+    private static readonly Lazy<Mesh> RoundedBoxMesh = new(() => WithShadow(Superellipsoid("FigureRoundedBox", 20, 14, BoxyExponent), Superellipsoid("FigureRoundedBoxShadow", 10, 6, BoxyExponent)));
+    private static readonly Lazy<Mesh> ArmMesh = new(() => WithShadow(Named(PrimitiveMeshes.Capsule(0.62f, 2.5f, 14, 5), "FigureArm"), PrimitiveMeshes.Capsule(0.62f, 2.5f, 6, 2)));
+    private static readonly Lazy<Mesh> LegMesh = new(() => WithShadow(Named(PrimitiveMeshes.Capsule(0.74f, 2.2f, 14, 5), "FigureLeg"), PrimitiveMeshes.Capsule(0.74f, 2.2f, 6, 2)));
     private static readonly Lazy<Mesh> StickMesh = new(() => Named(PrimitiveMeshes.Capsule(0.5f, 4f, 8, 3), "FigureStick"));
     private static readonly Lazy<Mesh> CylinderMesh = new(() => Named(PrimitiveMeshes.Cylinder(1f, 1f, 20), "FigureCylinder"));
     private static readonly Lazy<Mesh> ConeMesh = new(() => Lathe("FigureCone", 16, [(1f, 0f), (0.78f, 0.25f), (0.52f, 0.52f), (0.26f, 0.8f), (0.08f, 0.97f), (0f, 1f)], bottom: true));
@@ -76,6 +77,7 @@ internal static class FigureMeshes
             Colors = colors,
         };
         copy.Triangles = m.Triangles;
+        copy.ShadowMesh = m.ShadowMesh;
         return copy;
     });
 
@@ -90,6 +92,12 @@ internal static class FigureMeshes
         else if (y > -0.5f) v = Mathf.Lerp(0.64f, 0.74f, (y + 0.5f) / 0.45f);
         else v = Mathf.Lerp(0.86f, 0.64f, (y + 1f) / 0.5f);
         return new Color(v, v, v);
+    }
+
+    private static Mesh WithShadow(Mesh mesh, Mesh shadow)
+    {
+        mesh.ShadowMesh = shadow;
+        return mesh;
     }
 
     private static Mesh Named(Mesh m, string name)
