@@ -264,7 +264,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(vx, vy, vw, vh);
         }
-        Clear(state, camera, vx, targetHeight - vy - vh, vw, vh);
+        Clear(state, camera);
 
         var savedProjection = Rlgl.GetMatrixProjection();
         Rlgl.Viewport(vx, vy, vw, vh);
@@ -272,7 +272,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         DrawQueueItems(_opaque, instancing: true);
-        if (camera.ClearFlags == CameraClearFlags.Skybox) DrawSkyBehind(state, savedProjection, vx, targetHeight - vy - vh, vw, vh, targetWidth, targetHeight);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) DrawSkyBehind(state, savedProjection, vx, vy, vw, vh, targetWidth, targetHeight);
         Rlgl.DisableBackfaceCulling();
         _batches.Break();
         _overlay.DrawLines(state, camera);
@@ -323,7 +323,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private static bool PaintsOpaquePicture(Camera camera) =>
         camera.ClearFlags == CameraClearFlags.Skybox || (camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f);
 
-    private void Clear(RenderState state, Camera camera, int x, int topY, int w, int h)
+    private void Clear(RenderState state, Camera camera)
     {
         switch (camera.ClearFlags)
         {
@@ -343,8 +343,10 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     // The sky's gradient at the far end of the depth range, behind everything opaque: only the pixels the surfaces left
     // uncovered are filled (the ground often covers the whole picture).
-    private void DrawSkyBehind(RenderState state, NumMatrix flat, int x, int topY, int w, int h, int targetWidth, int targetHeight)
+    // The viewport (x, y, w, h) counts from the target's bottom; the flat projection's rows from its top.
+    private void DrawSkyBehind(RenderState state, NumMatrix flat, int x, int y, int w, int h, int targetWidth, int targetHeight)
     {
+        var topY = targetHeight - y - h;
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
@@ -374,7 +376,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Rlgl.DrawRenderBatchActive();
         _stats.DrawCalls++;
         Rlgl.EnableDepthMask();
-        Rlgl.Viewport(x, targetHeight - topY - h, w, h);
+        Rlgl.Viewport(x, y, w, h);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
     }
@@ -438,32 +440,33 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         if (!AntiAliasing || !_fxaa.IsValid || ui.Count == 0) return null;
         ref readonly var dim = ref ui[0];
         if (dim.Kind != UiCommandKind.Quad || dim.Texture is not null || dim.Gradient.IsSet || dim.Color.A <= 0f) return null;
-        if (dim.Rect.X > 0f || dim.Rect.Y > 0f || dim.Rect.XMax < _screenWidth || dim.Rect.YMax < _screenHeight) return null;
+        if (!CoversScreen(dim.Rect)) return null;
         for (var i = _cameraOrder.Count - 1; i >= 0; i--)
         {
             var camera = _cameraOrder[i];
             if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
-            var pixel = camera.PixelRect;
-            var whole = pixel.X <= 0f && pixel.Y <= 0f && pixel.XMax >= _screenWidth && pixel.YMax >= _screenHeight;
-            if (whole && PaintsOpaquePicture(camera)) return camera;
+            if (CoversScreen(camera.PixelRect) && PaintsOpaquePicture(camera)) return camera;
             // A later camera that draws onto the screen must draw over the dim, not under it.
             if (!DrawsNothing(state, camera)) return null;
         }
         return null;
     }
 
+    private bool CoversScreen(Mathematics.Rect r) => r.X <= 0f && r.Y <= 0f && r.XMax >= _screenWidth && r.YMax >= _screenHeight;
+
     // Whether a camera adds nothing to the screen: it clears at most depth and no renderer, line or world text is on its layers.
     private static bool DrawsNothing(RenderState state, Camera camera)
     {
         if (camera.ClearFlags is not (CameraClearFlags.Depth or CameraClearFlags.Nothing) || camera.PostProcessors.Count > 0) return false;
         var mask = camera.CullingMask;
-        for (var i = 0; i < state.MeshRenderers.Count; i++)
-            if ((mask & (1 << state.MeshRenderers[i].GameObject.Layer)) != 0) return false;
-        for (var i = 0; i < state.LineRenderers.Count; i++)
-            if ((mask & (1 << state.LineRenderers[i].GameObject.Layer)) != 0) return false;
-        for (var i = 0; i < state.TextMeshes.Count; i++)
-            if ((mask & (1 << state.TextMeshes[i].GameObject.Layer)) != 0) return false;
-        return true;
+        return !AnyOnLayers(state.MeshRenderers, mask) && !AnyOnLayers(state.LineRenderers, mask) && !AnyOnLayers(state.TextMeshes, mask);
+    }
+
+    private static bool AnyOnLayers<T>(RenderList<T> list, int mask) where T : Component, IRenderSlot
+    {
+        for (var i = 0; i < list.Count; i++)
+            if ((mask & (1 << list[i].GameObject.Layer)) != 0) return true;
+        return false;
     }
 
     private static NumVector4 Dim(RenderState state)
@@ -502,7 +505,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
                 if (gpu.Parts[s].VertexCount == 0) continue;
                 var material = materials[Math.Min(s, materials.Length - 1)];
                 if (material is null) continue;
-                var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = gpu.Id * 64 + (s & 63), Material = material, Model = model, ReceiveShadows = r.ReceiveShadows };
+                var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = PartKey(gpu, s), Material = material, Model = model, ReceiveShadows = r.ReceiveShadows };
                 if (casts && stand is null && !material.IsTransparent) _casters.Add(item, DrawQueue.CasterKey(item.MeshKey));
                 if (!visible) continue;
                 if (material.IsTransparent) _blended.Add(item, DrawQueue.TransparentKey(material, Mathematics.Vector3.Distance(eye, bounds.Center)));
@@ -514,12 +517,15 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         _casters.Sort();
     }
 
+    // Sub-meshes of one mesh sort and instance together under one key.
+    private static int PartKey(GpuMesh gpu, int subMesh) => gpu.Id * 64 + (subMesh & 63);
+
     private void AddCasters(GpuMesh gpu, EngineMaterial material, in NumMatrix model)
     {
         for (var s = 0; s < gpu.Parts.Length; s++)
         {
             if (gpu.Parts[s].VertexCount == 0) continue;
-            var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = gpu.Id * 64 + (s & 63), Material = material, Model = model };
+            var item = new DrawItem { Mesh = gpu.Parts[s], MeshKey = PartKey(gpu, s), Material = material, Model = model };
             _casters.Add(item, DrawQueue.CasterKey(item.MeshKey));
         }
     }
