@@ -2,6 +2,8 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Engine.UI;
+using Engine.UI.Visuals;
 
 namespace Render.Checks;
 
@@ -45,6 +47,24 @@ internal abstract class CheckSuite(DesktopHost host)
         camera.BackgroundColor = Color.Black;
         camera.TargetTexture = Target;
         return camera;
+    }
+
+    /// <summary>A UI canvas under a check's root.</summary>
+    protected static GameObject Canvas(GameObject root)
+    {
+        var canvas = GameObject.WithTransform<RectTransform>("Canvas");
+        canvas.Transform.SetParent(root.Transform, false);
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    /// <summary>An image of a size in the middle of a canvas.</summary>
+    protected static Image Panel(GameObject canvas, string name, Vector2 size)
+    {
+        var panel = GameObject.WithTransform<RectTransform>(name);
+        panel.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)panel.Transform).SizeDelta = size;
+        return panel.AddComponent<Image>();
     }
 
     /// <summary>The window's picture of the next frame, rows from the top.</summary>

@@ -134,14 +134,10 @@ internal sealed class EffectChecks(DesktopHost host) : CheckSuite(host)
         var root = new GameObject("Gradient check");
         var camera = Camera(root, Vector3.Zero);
         camera.TargetTexture = null;
-        var canvas = GameObject.WithTransform<RectTransform>("Canvas");
-        canvas.Transform.SetParent(root.Transform, false);
-        canvas.AddComponent<Canvas>();
-        var quad = GameObject.WithTransform<RectTransform>("Quad");
-        quad.Transform.SetParent(canvas.Transform, false);
-        ((RectTransform)quad.Transform).SizeDelta = new Vector2(100f, 100f);
-        quad.AddComponent<Image>().Color = Color.Hex("#FF7F6E");
-        quad.AddComponent<STextGradient>();
+        var canvas = Canvas(root);
+        var quad = Panel(canvas, "Quad", new Vector2(100f, 100f));
+        quad.Color = Color.Hex("#FF7F6E");
+        quad.GameObject.AddComponent<STextGradient>();
         // The same on a nine-slice picture, to the left.
         var sliced = GameObject.WithTransform<RectTransform>("Sliced");
         sliced.Transform.SetParent(canvas.Transform, false);

@@ -12,9 +12,10 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
     return 2;
 }
 EngineLog.AddSink(new ConsoleLogSink());
-using var host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 240, Audio = false, UncappedFrameRate = true, Title = "Pindo render checks" });
+var options = new DesktopHostOptions { Width = 320, Height = 240, Audio = false, UncappedFrameRate = true, Title = "Pindo render checks" };
+using var host = new DesktopHost(options);
 var checks = new EffectChecks(host);
-var scenes = new SceneChecks(host);
+var scenes = new SceneChecks(host, options);
 var failed = checks.RunAll() + scenes.RunAll();
 Console.WriteLine($"render checks: {checks.Passed + scenes.Passed} passed, {failed} failed");
 return failed == 0 ? 0 : 1;

@@ -8,13 +8,15 @@ using Engine.UI.Visuals;
 namespace Render.Checks;
 
 /// <summary>Checks of what a lit scene puts on screen: the sky behind the surfaces, and shadows cast from beyond the view.</summary>
-internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
+/// <remarks>The host's options are the ones it runs with: a check may set the render scale through them.</remarks>
+internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) : CheckSuite(host)
 {
     protected override (string Name, Func<string?> Body)[] Checks =>
     [
         ("the sky's gradient fills what the surfaces leave and never covers them", SkyBehindSurfaces),
         ("a caster beyond the view shades the ground in view, its shadow stand-in replaces it there, and one whose shadow falls away is not drawn", ShadowsFromBeyondTheView),
         ("a full-window dim darkens an anti-aliased picture by its alpha, stays under the UI after it and over a later camera's drawing", DimOverThePicture),
+        ("what an opaque card or panel covers is left undrawn and the screen is the same, at full size and at a render scale; a fading panel hides nothing", UnderAnOpaqueCard),
     ];
 
     private string? SkyBehindSurfaces()
@@ -109,18 +111,12 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
         camera.TargetTexture = null;
         camera.BackgroundColor = new Color(0.8f, 0.4f, 0.2f);
         camera.CullingMask = ~(1 << UiLayer);
-        var canvas = GameObject.WithTransform<RectTransform>("Canvas");
-        canvas.Transform.SetParent(root.Transform, false);
-        canvas.AddComponent<Canvas>();
-        var dim = GameObject.WithTransform<RectTransform>("Dim");
-        dim.Transform.SetParent(canvas.Transform, false);
+        var canvas = Canvas(root);
+        var dim = Panel(canvas, "Dim", Vector2.Zero);
         var dimRect = (RectTransform)dim.Transform;
-        (dimRect.AnchorMin, dimRect.AnchorMax, dimRect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
-        var badge = GameObject.WithTransform<RectTransform>("Badge");
-        badge.Transform.SetParent(canvas.Transform, false);
-        ((RectTransform)badge.Transform).SizeDelta = new Vector2(40f, 40f);
-        badge.AddComponent<Image>().Color = Color.White;
+        (dimRect.AnchorMin, dimRect.AnchorMax) = (Vector2.Zero, Vector2.One);
+        dim.Color = new Color(0f, 0f, 0f, 0.5f);
+        Panel(canvas, "Badge", new Vector2(40f, 40f)).Color = Color.White;
         Host.Renderer.AntiAliasing = true;
         try
         {
@@ -156,6 +152,93 @@ internal sealed class SceneChecks(DesktopHost host) : CheckSuite(host)
             Host.Renderer.AntiAliasing = false;
             EngineObject.DestroyImmediate(root);
         }
+    }
+
+    private string? UnderAnOpaqueCard()
+    {
+        var root = new GameObject("Card check");
+        var camera = Camera(root, new Vector3(0f, 1.5f, -6f));
+        camera.Transform.Rotation = Quaternion.Euler(12f, 0f, 0f);
+        camera.TargetTexture = null;
+        camera.BackgroundColor = new Color(0.55f, 0.7f, 0.9f);
+        camera.CullingMask = ~(1 << UiLayer);
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(root.Transform, false);
+        sun.Transform.Rotation = Quaternion.Euler(50f, 30f, 0f);
+        sun.AddComponent<Light>();
+        // Blocks across the view, behind the card and round it, with edges for the anti-aliasing to work on.
+        for (var i = 0; i < 12; i++)
+        {
+            var block = Primitives.Create(PrimitiveType.Cube, "Block");
+            block.Transform.SetParent(root.Transform, false);
+            block.Transform.Position = new Vector3(-4.5f + i * 0.8f, (i % 3) * 0.9f - 0.4f, i % 2 * 1.5f);
+            block.Transform.Rotation = Quaternion.Euler(i * 17f, i * 29f, 0f);
+            block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.LitName) { Color = new Color(0.2f + i % 4 * 0.2f, 0.9f - i % 3 * 0.3f, 0.3f + i % 2 * 0.5f) };
+        }
+        var image = Panel(Canvas(root), "Card", new Vector2(200f, 150f));
+        image.Sprite = Sprite.Create(CardPicture(), border: new Vector4(16f, 16f, 16f, 16f));
+        image.Type = ImageType.Sliced;
+        Host.Renderer.AntiAliasing = true;
+        var savedScale = options.RenderScale;
+        try
+        {
+            // A sliced card whose rim and corners show the scene through, then a plain panel with the scene right at its edge.
+            foreach (var (plain, scale) in (ReadOnlySpan<(bool, float)>)[(false, 1f), (false, 0.75f), (true, 1f), (true, 0.75f)])
+            {
+                if (plain) (image.Sprite, image.Type, image.Color) = (null, ImageType.Simple, new Color(0.3f, 0.3f, 0.35f));
+                options.RenderScale = scale;
+                Host.Renderer.SkipUnderOpaqueUi = false;
+                var drawn = Screen();
+                Host.Renderer.SkipUnderOpaqueUi = true;
+                var skipped = Screen();
+                var hidden = Host.Renderer.LastFrameHiddenPixels;
+                var (differing, largest) = Compare(drawn, skipped);
+                Console.WriteLine($"  {(plain ? "plain panel" : "card")} at scale {Host.Renderer.RenderScale}: {hidden} window pixels left undrawn, {differing} pixels differ (largest {largest * 255f:F1}/255)");
+                if (hidden < 100 * 60) return $"at scale {scale} only {hidden} pixels were left undrawn under a 200x150 {(plain ? "panel" : "card")}";
+                if (differing > 0) return $"at scale {scale}, {(plain ? "panel" : "card")}: {differing} pixels differ from the fully drawn screen (largest {largest * 255f:F1}/255)";
+            }
+            image.Color = new Color(0.3f, 0.3f, 0.35f, 0.9f);
+            Screen();
+            return Host.Renderer.LastFrameHiddenPixels == 0 ? null : $"a panel at 90 % alpha left {Host.Renderer.LastFrameHiddenPixels} pixels undrawn";
+        }
+        finally
+        {
+            Host.Renderer.AntiAliasing = false;
+            options.RenderScale = savedScale;
+            Host.Renderer.SkipUnderOpaqueUi = true;
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    // A cream card with corners of radius 12 and a soft one-texel rim, see-through outside.
+    private static Texture2D CardPicture()
+    {
+        const int Size = 64;
+        var rgba = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                float dx = MathF.Max(0f, MathF.Abs(x + 0.5f - Size / 2f) - (Size / 2f - 12f)), dy = MathF.Max(0f, MathF.Abs(y + 0.5f - Size / 2f) - (Size / 2f - 12f));
+                var alpha = Math.Clamp(12.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                var i = (y * Size + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)250, (byte)240, (byte)220, (byte)MathF.Round(alpha * 255f));
+            }
+        return new Texture2D(Size, Size, rgba) { Name = "Check card" };
+    }
+
+    // Pixels whose colour differs by more than rounding, and the largest difference in any channel.
+    private static (int Differing, float Largest) Compare(Texture2D a, Texture2D b)
+    {
+        var (differing, largest) = (0, 0f);
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+            {
+                Color p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                var d = MathF.Max(MathF.Abs(p.R - q.R), MathF.Max(MathF.Abs(p.G - q.G), MathF.Abs(p.B - q.B)));
+                largest = MathF.Max(largest, d);
+                if (d > 1.5f / 255f) differing++;
+            }
+        return (differing, largest);
     }
 
     private const int UiLayer = 5;

@@ -51,7 +51,7 @@ xvfb-run -a -s "-screen 0 1280x1400x24" \
   --scene ui-gallery --frames 60 --screenshot "$picture" --data-dir "$out/data" 2> "$out/stderr-ui.txt" \
   || { cat "$out/stderr-ui.txt" >&2; echo "smoke: the UI gallery failed" >&2; exit 1; }
 dotnet run tests/smoke/PictureCheck.cs -- "$picture"
-# Pixel checks of the image effects, the anti-aliasing, the sky and shadows, read back from render textures.
+# Pixel checks of the image effects, the anti-aliasing, the sky, shadows and the UI's dim and cover, read back from render textures.
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet run -c Release --project tests/Render.Checks 2> "$out/stderr-checks.txt" \
   || { cat "$out/stderr-checks.txt" >&2; echo "smoke: the render pixel checks failed" >&2; exit 1; }
@@ -64,4 +64,4 @@ xvfb-run -a -s "-screen 0 1280x1400x24" \
 [ -s "$picture" ] || { cat "$out/stderr-game.txt" >&2; echo "smoke: no screenshot of the game" >&2; exit 1; }
 dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 grep -q '"Coin":0' "$out/game/LocalDataMgr.json" || { echo "smoke: the game wrote no profile" >&2; exit 1; }
-echo "smoke: 16 passed, 0 failed"
+echo "smoke: 17 passed, 0 failed"

@@ -50,10 +50,11 @@ internal sealed class EffectBlitter : IDisposable
 
     /// <summary>
     /// Draws the end of a post-processing chain into a camera's target or its part of the screen, through anti-aliasing
-    /// when given, with <paramref name="overlay"/> laid over it by its alpha (anti-aliasing only).
+    /// when given, with <paramref name="overlay"/> laid over it by its alpha (anti-aliasing only). On the screen, the
+    /// window pixels of <paramref name="skipped"/> (when not empty) are left as they are: something opaque covers them.
     /// </summary>
     public void Present(RenderTexture image, RenderTexture? target, EngineRect pixelRect, int screenWidth, int screenHeight, FxaaProgram? fxaa,
-        System.Numerics.Vector4 overlay = default)
+        System.Numerics.Vector4 overlay = default, EngineRect skipped = default)
     {
         if (target is not null && fxaa is null)
         {
@@ -72,10 +73,14 @@ internal sealed class EffectBlitter : IDisposable
             fxaa.SetSource(image.Width, image.Height);
             fxaa.SetOverlay(overlay);
         }
-        var dest = target is not null
-            ? new RlRectangle(0, 0, target.Width, target.Height)
-            : new RlRectangle(pixelRect.X, screenHeight - pixelRect.Y - pixelRect.Height, pixelRect.Width, pixelRect.Height);
-        DrawSource(image, dest, Mathematics.Color.White);
+        if (target is null && skipped.Width > 0f && skipped.Height > 0f) DrawAround(image, pixelRect, skipped, screenHeight);
+        else
+        {
+            var dest = target is not null
+                ? new RlRectangle(0, 0, target.Width, target.Height)
+                : new RlRectangle(pixelRect.X, screenHeight - pixelRect.Y - pixelRect.Height, pixelRect.Width, pixelRect.Height);
+            DrawSource(image, dest, Mathematics.Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
         if (fxaa is not null) EndShaderMode();
         if (target is not null)
@@ -99,6 +104,26 @@ internal sealed class EffectBlitter : IDisposable
             return new Engine.Rendering.Texture2D(image.Width, image.Height, bytes) { Name = source.Name + " (read back)" };
         }
         finally { UnloadImage(image); }
+    }
+
+    // The picture in up to four bands round a hole (screen rectangles from the bottom), each showing its own part.
+    private void DrawAround(RenderTexture image, EngineRect all, EngineRect hole, int screenHeight)
+    {
+        DrawPart(image, all, new EngineRect(all.X, all.Y, all.Width, hole.Y - all.Y), screenHeight);
+        DrawPart(image, all, new EngineRect(all.X, hole.YMax, all.Width, all.YMax - hole.YMax), screenHeight);
+        DrawPart(image, all, new EngineRect(all.X, hole.Y, hole.X - all.X, hole.Height), screenHeight);
+        DrawPart(image, all, new EngineRect(hole.XMax, hole.Y, all.XMax - hole.XMax, hole.Height), screenHeight);
+    }
+
+    private void DrawPart(RenderTexture image, EngineRect all, EngineRect part, int screenHeight)
+    {
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        var tex = _textures.Sample(image, Frame);
+        float sx = tex.Width / all.Width, sy = tex.Height / all.Height;
+        // Render targets keep their bottom row first: a negative height stands the part upright, as for the whole picture.
+        var src = new RlRectangle((part.X - all.X) * sx, (part.Y - all.Y) * sy, part.Width * sx, -part.Height * sy);
+        var dest = new RlRectangle(part.X, screenHeight - part.Y - part.Height, part.Width, part.Height);
+        DrawTexturePro(tex, src, dest, System.Numerics.Vector2.Zero, 0f, SceneRenderer.ToRl(Mathematics.Color.White));
     }
 
     private void DrawSource(Texture source, RlRectangle dest, Mathematics.Color tint)

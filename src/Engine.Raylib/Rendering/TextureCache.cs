@@ -9,7 +9,7 @@ namespace Engine.Raylib.Rendering;
 /// <summary>GPU copies of engine pictures (uploaded again when their version changes) and render targets (recreated on resize).</summary>
 /// <remarks>Pictures not drawn for a while lose their GPU copy and are uploaded again when next drawn; a picture that is no
 /// longer readable gives its pixels up on upload, so its GPU copy is the only one and stays until the picture is gone.</remarks>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : IOpaqueCores, IDisposable
 {
     private const int EvictAfterFrames = 600;
     private readonly Dictionary<int, Entry> _pictures = [];
@@ -26,7 +26,9 @@ internal sealed class TextureCache : IDisposable
             return e.Picture;
         }
         if (e is not null) Free(e.Picture);
-        e = new Entry { Picture = Upload(texture), Version = texture.Version };
+        // The opaque middle is found while the pixels are at hand: a final picture gives them up next.
+        var core = texture.HasPixels ? UiOcclusion.OpaqueCore(texture.Pixels, texture.Width, texture.Height) : default;
+        e = new Entry { Picture = Upload(texture), Version = texture.Version, Core = core };
         e.Touch(texture, frame, e.Picture);
         if (!texture.IsReadable)
         {
@@ -35,6 +37,15 @@ internal sealed class TextureCache : IDisposable
         }
         _pictures[texture.RenderId] = e;
         return e.Picture;
+    }
+
+    /// <inheritdoc />
+    public bool TryGetCore(Texture texture, out TexelBox core)
+    {
+        core = default;
+        if (texture is not EngineTexture2D picture || !_pictures.TryGetValue(picture.RenderId, out var e) || e.Version != picture.Version) return false;
+        core = e.Core;
+        return true;
     }
 
     /// <summary>Bytes of picture pixels given up after upload since the count was last taken (see <see cref="TakeReleasedBytes"/>).</summary>
@@ -163,6 +174,8 @@ internal sealed class TextureCache : IDisposable
         public RlTexture2D Picture;
         public RenderTexture2D Target;
         public int Version;
+        /// <summary>The picture's fully opaque middle, in texels (empty when its centre is see-through).</summary>
+        public TexelBox Core;
         public long Used;
         /// <summary>Set for a picture whose pixels live only on the GPU: the entry stays while the picture does.</summary>
         public WeakReference<EngineTexture2D>? Owner;
