@@ -28,11 +28,13 @@ public sealed class VaxoLevelsBench(int width, int height, int levels, float? sc
             var start = Pindo.Vaxo.LocalDataCore.Data.CurLevel;
             var times = new List<(double Ms, double At, double Jit)>(16384);
             var frame = new Stopwatch();
+            var (covered, mostHidden) = (0, 0);
             while (Pindo.Vaxo.LocalDataCore.Data.CurLevel < start + levels && clock.Elapsed.TotalSeconds < 600)
             {
                 var jit = System.Runtime.JitInfo.GetCompilationTime();
                 frame.Restart();
                 host.RunFrame();
+                if (host.Renderer.LastFrameHiddenPixels > 0) (covered, mostHidden) = (covered + 1, Math.Max(mostHidden, host.Renderer.LastFrameHiddenPixels));
                 times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds, (System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds));
             }
             var reached = Pindo.Vaxo.LocalDataCore.Data.CurLevel - start;
@@ -41,6 +43,7 @@ public sealed class VaxoLevelsBench(int width, int height, int levels, float? sc
             Console.WriteLine($"{reached} of {levels} levels in {clock.Elapsed.TotalSeconds - splashGone:F1} s after the splash (gone at {splashGone:F1} s), {times.Count} frames: " +
                 $"median {sorted[sorted.Length / 2]:F2} ms, p99 {FrameTimes.P99(sorted):F2} ms, " +
                 $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +
+                $"{covered} frames left up to {mostHidden} window pixels undrawn under opaque UI; " +
                 $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB; " +
                 $"{GC.CollectionCount(0) - gen0} young collections, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused in all");
         }

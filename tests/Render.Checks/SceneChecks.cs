@@ -223,7 +223,10 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
                 var i = (y * Size + x) * 4;
                 (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)250, (byte)240, (byte)220, (byte)MathF.Round(alpha * 255f));
             }
-        return new Texture2D(Size, Size, rgba) { Name = "Check card" };
+        // Final, as the game's painted UI art is: only those pictures are looked at for an opaque middle.
+        var card = new Texture2D(Size, Size, rgba) { Name = "Check card" };
+        card.Apply(false, makeNoLongerReadable: true);
+        return card;
     }
 
     // Pixels whose colour differs by more than rounding, and the largest difference in any channel.

@@ -26,8 +26,9 @@ internal sealed class TextureCache : IOpaqueCores, IDisposable
             return e.Picture;
         }
         if (e is not null) Free(e.Picture);
-        // The opaque middle is found while the pixels are at hand: a final picture gives them up next.
-        var core = texture.HasPixels ? UiOcclusion.OpaqueCore(texture.Pixels, texture.Width, texture.Height) : default;
+        // A final picture's opaque middle is found once, while its pixels are at hand (it gives them up next). Pictures
+        // that stay readable may change every frame (a video's frames), so they are not looked at and cover nothing.
+        var core = !texture.IsReadable && texture.HasPixels ? UiOcclusion.OpaqueCore(texture.Pixels, texture.Width, texture.Height) : default;
         e = new Entry { Picture = Upload(texture), Version = texture.Version, Core = core };
         e.Touch(texture, frame, e.Picture);
         if (!texture.IsReadable)
