@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
@@ -19,6 +20,9 @@ public sealed class UiOcclusion
     /// <param name="rgba">Four bytes a texel, rows from the bottom.</param>
     /// <param name="width">Texels a row.</param>
     /// <param name="height">Rows.</param>
+    // Compiled optimised at once: it runs on a picture's upload only, which the runtime's first compile would leave
+    // unoptimised while it loops over every texel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static TexelBox OpaqueCore(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) return default;
@@ -121,6 +125,7 @@ public sealed class UiOcclusion
         return across.Width * across.Height >= upright.Width * upright.Height ? across : upright;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool ColumnOpaque(ReadOnlySpan<byte> rgba, int width, int x, int y0, int y1)
     {
         for (var y = y0; y < y1; y++)
@@ -128,6 +133,7 @@ public sealed class UiOcclusion
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool RowOpaque(ReadOnlySpan<byte> rgba, int width, int y, int x0, int x1)
     {
         var row = rgba.Slice((y * width + x0) * 4, (x1 - x0) * 4);
