@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         {
             if (capture) _still.BeginCapture(_screenWidth, _screenHeight);
             _dimCamera = DimFoldingCamera(state);
-            _underUi = SkipUnderOpaqueUi ? _occlusion.Largest(state.Ui, _textures) : default;
+            _cover.Find(SkipUnderOpaqueUi ? state.Ui : null, _textures);
             LastFrameHiddenPixels = 0;
             _ui.SkipFirst = LastFrameFoldedDim = false;
             if (_cameraOrder.Count == 0) ClearBackground(ToRl(state.SkyBottomColor));
@@ -269,8 +269,12 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         Clear(state, camera);
 
         var savedProjection = Rlgl.GetMatrixProjection();
-        var hole = source is not null && camera.PostProcessors.Count == 0 && camera.TargetTexture is null ? HoleUnderUi(pixel, source) : default;
-        if (!hole.IsEmpty) PlugDepth(hole, savedProjection, targetWidth, targetHeight);
+        var hole = source is not null && camera.PostProcessors.Count == 0 && camera.TargetTexture is null ? _cover.In(pixel, source) : default;
+        if (!hole.IsEmpty)
+        {
+            UiCoverHole.PlugDepth(hole, savedProjection, targetWidth, targetHeight);
+            _stats.DrawCalls++;
+        }
         Rlgl.Viewport(vx, vy, vw, vh);
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera.WorldToCameraMatrix));
@@ -402,7 +406,7 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         // The chain's result lands in the camera's target or its part of the screen.
         var pixel = camera.PixelRect;
         var fold = fxaa is not null && ReferenceEquals(camera, _dimCamera);
-        var skipped = hole.IsEmpty ? default : WindowPart(hole, pixel, source);
+        var skipped = hole.IsEmpty ? default : UiCoverHole.WindowPart(hole, pixel, source);
         _blitter.Present(current, camera.TargetTexture, pixel, _screenWidth, _screenHeight, fxaa, fold ? Dim(state) : default, skipped);
         LastFrameHiddenPixels += (int)(skipped.Width * skipped.Height);
         if (fold) _ui.SkipFirst = LastFrameFoldedDim = true;
@@ -433,72 +437,13 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
 
     private Camera? _dimCamera;
 
-    // Where the UI covers the screen with opaque pixels this frame (a card's middle): the cameras under it leave the
-    // part well inside it undrawn. Zero size when nothing opaque and large enough is on top.
-    private Mathematics.Rect _underUi;
-    private readonly UiOcclusion _occlusion = new();
-
-    // Texels of a camera's picture kept between the undrawn part and what shows: the anti-aliasing reads four texels
-    // and one more for filtering around each pixel it writes.
-    private const int HoleMargin = 6;
-    // A hole under a small badge saves less than its own draw: at least a sixty-fourth of the picture.
-    private const int SmallestHoleShare = 64;
+    private readonly UiCoverHole _cover = new();
 
     /// <summary>Whether cameras that paint the whole screen through anti-aliasing or the render scale leave undrawn what the UI covers with opaque pixels (on by default; the picture is the same).</summary>
     public bool SkipUnderOpaqueUi { get; set; } = true;
 
     /// <summary>Window pixels the last frame left undrawn under opaque UI.</summary>
     public int LastFrameHiddenPixels { get; private set; }
-
-    // The texels of a camera's picture (rows from the bottom) under the opaque UI, its margin kept; empty when too small.
-    private TexelBox HoleUnderUi(Mathematics.Rect pixel, RenderTexture source)
-    {
-        var covered = Mathematics.Rect.Intersect(_underUi, pixel);
-        if (covered.Width <= 0f || covered.Height <= 0f) return default;
-        float sx = source.Width / pixel.Width, sy = source.Height / pixel.Height;
-        var hole = new TexelBox(
-            (int)MathF.Ceiling((covered.X - pixel.X) * sx) + HoleMargin, (int)MathF.Ceiling((covered.Y - pixel.Y) * sy) + HoleMargin,
-            (int)MathF.Floor((covered.XMax - pixel.X) * sx) - HoleMargin, (int)MathF.Floor((covered.YMax - pixel.Y) * sy) - HoleMargin);
-        return hole.IsEmpty || (long)(hole.X1 - hole.X0) * (hole.Y1 - hole.Y0) * SmallestHoleShare < (long)source.Width * source.Height ? default : hole;
-    }
-
-    // The whole window pixels inside a hole of a camera's picture.
-    private static Mathematics.Rect WindowPart(TexelBox hole, Mathematics.Rect pixel, RenderTexture source)
-    {
-        float sx = pixel.Width / source.Width, sy = pixel.Height / source.Height;
-        float x0 = MathF.Ceiling(pixel.X + hole.X0 * sx), y0 = MathF.Ceiling(pixel.Y + hole.Y0 * sy);
-        float x1 = MathF.Floor(pixel.X + hole.X1 * sx), y1 = MathF.Floor(pixel.Y + hole.Y1 * sy);
-        return x1 > x0 && y1 > y0 ? new Mathematics.Rect(x0, y0, x1 - x0, y1 - y0) : default;
-    }
-
-    // Fills the hole's depth with the near plane before the scene: every surface, the sky and the world texts fail the
-    // depth test there, so software GL shades none of those pixels. The colour stays the clear colour.
-    private void PlugDepth(TexelBox hole, NumMatrix flat, int targetWidth, int targetHeight)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var view = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(flat);
-        Rlgl.SetMatrixModelView(NumMatrix.Identity);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-        Rlgl.EnableDepthTest();
-        Rlgl.ColorMask(false, false, false, false);
-        // The flat projection's rows count from the top; z = 0 lands on its near plane (depth 0).
-        float top = targetHeight - hole.Y1, bottom = targetHeight - hole.Y0;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(hole.X0, top, 0f);
-        Rlgl.Vertex3f(hole.X0, bottom, 0f);
-        Rlgl.Vertex3f(hole.X1, bottom, 0f);
-        Rlgl.Vertex3f(hole.X1, top, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        _stats.DrawCalls++;
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixModelView(view);
-    }
 
     /// <summary>Whether the last frame laid the UI's full-window dim over a camera's picture in its anti-aliasing pass.</summary>
     public bool LastFrameFoldedDim { get; private set; }
