@@ -12,7 +12,9 @@ using Engine.Diagnostics;
 // The image effects and anti-aliasing at 450x800 and 720x1280 (a window each, one after the other):
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 // Two levels of Vaxo by the bot at the 60 fps cap, every frame after the splash (first panel openings included):
-//   ... -- --levels 450x800 --levels 720x1280 [--scale auto --scale 0.75]
+//   ... -- --levels 450x800 --levels 720x1280 [--scale auto --scale 0.75] [--frame-log frames.tsv]
+// (--frame-log writes every timed frame as a line: time, milliseconds, JIT, modal dim, pixels left under opaque UI, draw
+// calls, shadow draws, objects; one file per window size and scale, named after them.)
 // With "-- --sorvi" it times Sorvi's longest course in a window instead.
 // With "-- --raw" the bench scene runs in turns with a plain Raylib-cs program drawing the same scene (ratio printed).
 // Quenn's tall tower with its height scale as built and with all of its pieces shown:
@@ -22,12 +24,14 @@ var games = new List<(int W, int H)>();
 var levelRuns = new List<(int W, int H)>();
 var scales = new List<float?>();
 var towers = new List<(int W, int H)>();
+string? frameLog = null;
 for (var i = 0; i + 1 < args.Length; i++)
 {
     if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s)) seconds = s;
     if (args[i] == "--scale") scales.Add(args[i + 1] == "auto" ? null : float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture));
     if (args[i] == "--game" && args[i + 1].Split('x') is [var gw, var gh] && int.TryParse(gw, out var w) && int.TryParse(gh, out var h)) games.Add((w, h));
     if (args[i] == "--levels" && args[i + 1].Split('x') is [var lw, var lh] && int.TryParse(lw, out var vw) && int.TryParse(lh, out var vh)) levelRuns.Add((vw, vh));
+    if (args[i] == "--frame-log") frameLog = args[i + 1];
     if (args[i] == "--quenn-tower" && args[i + 1].Split('x') is [var tw, var th] && int.TryParse(tw, out var qw) && int.TryParse(th, out var qh)) towers.Add((qw, qh));
 }
 if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
@@ -44,7 +48,7 @@ if (scales.Count == 0) scales.Add(null);
 if (levelRuns.Count > 0)
 {
     foreach (var (w, h) in levelRuns)
-        foreach (var scale in scales) new VaxoLevelsBench(w, h, 2, scale).Run();
+        foreach (var scale in scales) new VaxoLevelsBench(w, h, 2, scale, VaxoLevelsBench.LogPath(frameLog, w, h, scale)).Run();
     return 0;
 }
 if (games.Count > 0)

@@ -5,9 +5,13 @@ namespace Backend.Bench;
 
 /// <summary>Vaxo played by its bot for whole levels at the game's 60 fps cap, as a player runs it: every frame after the
 /// splash is timed, the first openings of the result and other panels included; prints the worst frames (with the JIT
-/// time spent in each) and how many passed 33 ms.</summary>
-public sealed class VaxoLevelsBench(int width, int height, int levels, float? scale = null)
+/// time spent in each) and how many passed 33 ms; with a log path, every timed frame goes to that file as a line.</summary>
+public sealed class VaxoLevelsBench(int width, int height, int levels, float? scale = null, string? frameLog = null)
 {
+    /// <summary>The frame log of one run: the given path with the window size and scale before its extension; null for none.</summary>
+    public static string? LogPath(string? path, int width, int height, float? scale) => path is null ? null
+        : Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{width}x{height}-{(scale is { } s ? s.ToString(System.Globalization.CultureInfo.InvariantCulture) : "auto")}{Path.GetExtension(path)}");
+
     private const double SplashLimitSeconds = 10.0;
     private const double HitchMs = 33.0;
 
@@ -28,6 +32,8 @@ public sealed class VaxoLevelsBench(int width, int height, int levels, float? sc
             var start = Pindo.Vaxo.LocalDataCore.Data.CurLevel;
             var times = new List<(double Ms, double At, double Jit)>(16384);
             var frame = new Stopwatch();
+            using var log = frameLog is null ? null : new StreamWriter(frameLog);
+            log?.WriteLine("seconds\tms\tjit_ms\tmodal_dim\thidden_px\tdraws\tshadow_draws\tobjects");
             var (covered, mostHidden) = (0, 0);
             while (Pindo.Vaxo.LocalDataCore.Data.CurLevel < start + levels && clock.Elapsed.TotalSeconds < 600)
             {
@@ -36,6 +42,11 @@ public sealed class VaxoLevelsBench(int width, int height, int levels, float? sc
                 host.RunFrame();
                 if (host.Renderer.LastFrameHiddenPixels > 0) (covered, mostHidden) = (covered + 1, Math.Max(mostHidden, host.Renderer.LastFrameHiddenPixels));
                 times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds, (System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds));
+                if (log is not null)
+                {
+                    var (t, r) = (times[^1], host.Renderer);
+                    log.WriteLine(FormattableString.Invariant($"{t.At:F3}\t{t.Ms:F2}\t{t.Jit:F1}\t{(r.LastFrameFoldedDim ? 1 : 0)}\t{r.LastFrameHiddenPixels}\t{r.Stats.DrawCalls}\t{r.Stats.ShadowDrawCalls}\t{r.Stats.Objects}"));
+                }
             }
             var reached = Pindo.Vaxo.LocalDataCore.Data.CurLevel - start;
             var sorted = times.Select(t => t.Ms).Order().ToArray();
@@ -45,7 +56,8 @@ public sealed class VaxoLevelsBench(int width, int height, int levels, float? sc
                 $"{times.Count(t => t.Ms > HitchMs)} frames over {HitchMs:F0} ms; worst: {string.Join(", ", worst)}; " +
                 $"{covered} frames left up to {mostHidden} window pixels undrawn under opaque UI; " +
                 $"resident {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB; " +
-                $"{GC.CollectionCount(0) - gen0} young collections, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused in all");
+                $"{GC.CollectionCount(0) - gen0} young collections, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused in all" +
+                (frameLog is null ? "" : $"; frames logged to {frameLog}"));
         }
         finally
         {
