@@ -355,38 +355,13 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     private void DrawSkyBehind(RenderState state, NumMatrix flat, int x, int y, int w, int h, int targetWidth, int targetHeight)
     {
         var topY = targetHeight - y - h;
-        Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
-        var view = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(flat);
-        Rlgl.SetMatrixModelView(NumMatrix.Identity);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-        Rlgl.DisableDepthMask();
-        RlColor top = ToRl(state.SkyTopColor), bottom = ToRl(state.SkyBottomColor);
         // z = -1 lands exactly on the far plane of the flat projection (depth 1, the cleared value), which passes the
         // less-or-equal test only where nothing was drawn.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex3f(x, topY, -1f);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex3f(x, topY + h, -1f);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex3f(x + w, topY + h, -1f);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex3f(x + w, topY, -1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        FlatQuad.Draw(flat, targetWidth, targetHeight, x, topY, x + w, topY + h, -1f, ToRl(state.SkyTopColor), ToRl(state.SkyBottomColor));
         _stats.DrawCalls++;
         Rlgl.EnableDepthMask();
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
     }
 
     private void RunPostProcessing(RenderState state, Camera camera, RenderTexture source, FxaaProgram? fxaa, TexelBox hole)

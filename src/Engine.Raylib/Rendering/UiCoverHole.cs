@@ -49,31 +49,15 @@ internal sealed class UiCoverHole
     /// <summary>
     /// Fills the hole's depth with the near plane before the scene is drawn into the bound picture: every surface, the
     /// sky and the world texts fail the depth test there, so software GL shades none of those pixels. The colour stays
-    /// the clear colour. Leaves depth testing off and the projection set to <paramref name="flat"/>.
+    /// the clear colour. Leaves depth testing off and the viewport on the whole target.
     /// </summary>
     public static void PlugDepth(TexelBox hole, NumMatrix flat, int targetWidth, int targetHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        var view = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(flat);
-        Rlgl.SetMatrixModelView(NumMatrix.Identity);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Rlgl.EnableDepthTest();
         Rlgl.ColorMask(false, false, false, false);
         // The flat projection's rows count from the top; z = 0 lands on its near plane (depth 0).
-        float top = targetHeight - hole.Y1, bottom = targetHeight - hole.Y0;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(hole.X0, top, 0f);
-        Rlgl.Vertex3f(hole.X0, bottom, 0f);
-        Rlgl.Vertex3f(hole.X1, bottom, 0f);
-        Rlgl.Vertex3f(hole.X1, top, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        FlatQuad.Draw(flat, targetWidth, targetHeight, hole.X0, targetHeight - hole.Y1, hole.X1, targetHeight - hole.Y0, 0f, Color.White, Color.White);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixModelView(view);
     }
 }
