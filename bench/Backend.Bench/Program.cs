@@ -13,7 +13,7 @@ using Engine.Diagnostics;
 //   xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Backend.Bench -- effects [--seconds 3]
 // Two levels of Vaxo by the bot at the 60 fps cap, every frame after the splash (first panel openings included):
 //   ... -- --levels 450x800 --levels 720x1280 [--scale auto --scale 0.75] [--frame-log frames.tsv]
-// (--frame-log writes every timed frame as a line: time, milliseconds, JIT, modal dim, pixels left under opaque UI, draw
+// (--frame-log writes every timed frame as a line: time, milliseconds, JIT on the game thread, modal dim, pixels left under opaque UI, draw
 // calls, shadow draws, objects; one file per window size and scale, named after them.)
 // With "-- --sorvi" it times Sorvi's longest course in a window instead.
 // With "-- --raw" the bench scene runs in turns with a plain Raylib-cs program drawing the same scene (ratio printed).

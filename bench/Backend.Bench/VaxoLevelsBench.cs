@@ -5,7 +5,8 @@ namespace Backend.Bench;
 
 /// <summary>Vaxo played by its bot for whole levels at the game's 60 fps cap, as a player runs it: every frame after the
 /// splash is timed, the first openings of the result and other panels included; prints the worst frames (with the JIT
-/// time spent in each) and how many passed 33 ms; with a log path, every timed frame goes to that file as a line.</summary>
+/// time the game thread spent in each: the runtime's recompiling in the background is not the frame's) and how many
+/// passed 33 ms; with a log path, every timed frame goes to that file as a line.</summary>
 public sealed class VaxoLevelsBench(int width, int height, int levels, float? scale = null, string? frameLog = null)
 {
     /// <summary>The frame log of one run: the given path with the window size and scale before its extension; null for none.</summary>
@@ -37,11 +38,11 @@ public sealed class VaxoLevelsBench(int width, int height, int levels, float? sc
             var (covered, mostHidden) = (0, 0);
             while (Pindo.Vaxo.LocalDataCore.Data.CurLevel < start + levels && clock.Elapsed.TotalSeconds < 600)
             {
-                var jit = System.Runtime.JitInfo.GetCompilationTime();
+                var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                 frame.Restart();
                 host.RunFrame();
                 if (host.Renderer.LastFrameHiddenPixels > 0) (covered, mostHidden) = (covered + 1, Math.Max(mostHidden, host.Renderer.LastFrameHiddenPixels));
-                times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds, (System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds));
+                times.Add((frame.Elapsed.TotalMilliseconds, clock.Elapsed.TotalSeconds, (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds));
                 if (log is not null)
                 {
                     var (t, r) = (times[^1], host.Renderer);
