@@ -17,6 +17,7 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
         ("a caster beyond the view shades the ground in view, its shadow stand-in replaces it there, and one whose shadow falls away is not drawn", ShadowsFromBeyondTheView),
         ("a full-window dim darkens an anti-aliased picture by its alpha, stays under the UI after it and over a later camera's drawing", DimOverThePicture),
         ("what an opaque card or panel covers is left undrawn and the screen is the same, at full size and at a render scale; a fading panel hides nothing", UnderAnOpaqueCard),
+        ("a still stretch gives the scene's lent picture back, and the next moving frame draws it again", StillStretchGivesBack),
     ];
 
     private string? SkyBehindSurfaces()
@@ -211,6 +212,46 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
     }
 
     // A cream card with corners of radius 12 and a soft one-texel rim, see-through outside.
+    private string? StillStretchGivesBack()
+    {
+        var root = new GameObject("Still check");
+        var camera = Camera(root, Vector3.Zero);
+        camera.TargetTexture = null;
+        camera.BackgroundColor = new Color(0.8f, 0.4f, 0.2f);
+        camera.CullingMask = ~(1 << UiLayer);
+        var badge = Panel(Canvas(root), "Badge", new Vector2(40f, 40f));
+        badge.Color = Color.White;
+        Host.Renderer.AntiAliasing = true;
+        var pool = RenderState.Of(Host.World).Temporaries;
+        try
+        {
+            // The camera's anti-aliased picture is lent for a frame; then a screen of UI only stands still, as a menu
+            // does after the scene that came before it.
+            Screen();
+            var lentWhileMoving = pool.FreeCount;
+            camera.Enabled = false;
+            for (var i = 0; i < 70; i++) Host.RunFrame();
+            var (still, lentWhileStill) = (Host.Renderer.LastFrameWasStill, pool.FreeCount);
+            camera.Enabled = true;
+            badge.Color = new Color(0f, 0f, 1f);
+            var moved = Screen();
+            Color corner = moved.GetPixel(10, 10), middle = moved.GetPixel(moved.Width / 2, moved.Height / 2);
+            Console.WriteLine($"  still stretch: {lentWhileMoving} / {lentWhileStill} / {pool.FreeCount} pictures in the pool moving, still, moving again; then {corner} round a {middle} badge");
+            if (!still) return "seventy unchanged frames of UI only were not copied from a kept picture";
+            if (lentWhileMoving == 0 || lentWhileStill != 0 || pool.FreeCount == 0)
+                return $"the pool held {lentWhileMoving} / {lentWhileStill} / {pool.FreeCount} pictures moving, still, moving again (some, none, some expected)";
+            const float Tolerance = 2.5f / 255f;
+            if (MathF.Abs(corner.R - 0.8f) > Tolerance || MathF.Abs(corner.G - 0.4f) > Tolerance || MathF.Abs(corner.B - 0.2f) > Tolerance)
+                return $"after the still stretch the camera's background is {corner}, (0.8, 0.4, 0.2) expected";
+            return middle.B < 0.99f || middle.R > Tolerance ? $"after the still stretch the changed badge is {middle}, blue expected" : null;
+        }
+        finally
+        {
+            Host.Renderer.AntiAliasing = false;
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
     private static Texture2D CardPicture()
     {
         const int Size = 64;

@@ -64,4 +64,4 @@ xvfb-run -a -s "-screen 0 1280x1400x24" \
 [ -s "$picture" ] || { cat "$out/stderr-game.txt" >&2; echo "smoke: no screenshot of the game" >&2; exit 1; }
 dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 grep -q '"Coin":0' "$out/game/LocalDataMgr.json" || { echo "smoke: the game wrote no profile" >&2; exit 1; }
-echo "smoke: 17 passed, 0 failed"
+echo "smoke: 18 passed, 0 failed"

@@ -42,7 +42,8 @@ internal sealed class StillFrame : IDisposable
         if (_picture.Id == 0 || _picture.Texture.Width != width || _picture.Texture.Height != height)
         {
             Release();
-            _picture = ColourOnlyTarget(width, height);
+            // A flat frame draws no meshes, so the picture needs no depth buffer.
+            _picture = TextureCache.ColourOnlyTarget(width, height);
         }
         BeginTextureMode(_picture);
     }
@@ -62,21 +63,6 @@ internal sealed class StillFrame : IDisposable
         DrawTexturePro(_picture.Texture, new RlRectangle(0, 0, _picture.Texture.Width, -_picture.Texture.Height),
             new RlRectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndBlendMode();
-    }
-
-    // A flat frame draws no meshes, so the picture needs no depth buffer (without one the depth test always passes).
-    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
-    {
-        var fbo = Rlgl.LoadFramebuffer();
-        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        return new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Raylib_cs.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
     }
 
     private void Release()

@@ -69,10 +69,32 @@ internal sealed class TextureCache : IOpaqueCores, IDisposable
             return e.Target;
         }
         if (e is not null) UnloadRenderTexture(e.Target);
-        e = new Entry { Target = LoadRenderTexture(texture.Width, texture.Height) };
+        // Raylib's targets always get a depth buffer (4 bytes a pixel on software GL); one asked for without depth has none.
+        e = new Entry { Target = texture.Depth > 0 ? LoadRenderTexture(texture.Width, texture.Height) : ColourOnlyTarget(texture.Width, texture.Height) };
         e.Touch(texture, frame, e.Target.Texture);
         _targets[texture.RenderId] = e;
         return e.Target;
+    }
+
+    /// <summary>Frees the GPU target of a render texture, if it has one (it is made again when next drawn into or sampled).</summary>
+    public void FreeTarget(RenderTexture texture)
+    {
+        if (_targets.Remove(texture.RenderId, out var e)) UnloadRenderTexture(e.Target);
+    }
+
+    /// <summary>A render target with a colour picture and no depth buffer (without one, the depth test always passes).</summary>
+    public static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new RlTexture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Whether a render texture has a GPU target yet.</summary>

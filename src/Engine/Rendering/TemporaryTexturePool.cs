@@ -33,4 +33,11 @@ public sealed class TemporaryTexturePool
         // Keep the pool small: sizes change when the window is resized.
         if (_free.Count > 16) _free.RemoveAt(0);
     }
+
+    /// <summary>Drops every target waiting to be lent, telling <paramref name="dropped"/> of each (to free its GPU image).</summary>
+    public void DropFree(Action<RenderTexture> dropped)
+    {
+        foreach (var t in _free) dropped(t);
+        _free.Clear();
+    }
 }
