@@ -57,6 +57,8 @@ public sealed class GameWindowBench(int width, int height, double seconds, IRead
 
     private (double Median, double Cores, double CpuPerFrame) Measure(string data, bool autoplay, bool capped, Variant variant, string what)
     {
+        // What the windows before this one left reachable (a full collection first): a closed window's world must not stay.
+        var before = GC.GetTotalMemory(forceFullCollection: true);
         using var host = GameWindow.Open(new DesktopHostOptions { Width = width, Height = height, Audio = false, UncappedFrameRate = !capped, Title = "Pindo bench", RenderScale = variant.Scale, AntiAliasing = true }, data);
         host.Renderer.StillFrames = variant.StillFrames;
         if (autoplay) Pindo.Vaxo.VaxoAutoplay.Install(host.World);
@@ -88,7 +90,8 @@ public sealed class GameWindowBench(int width, int height, double seconds, IRead
         var p99 = FrameTimes.P99(times);
         Console.WriteLine($"{what}, {variant.Name} (scale {host.Renderer.RenderScale:0.###}, {still} frames copied): frame median {median:F2} ms, p99 {p99:F2} ms, worst {times[^1]:F2} ms over {times.Count} frames; " +
             $"CPU {cores:F2} cores, {cpuPerFrame:F1} ms a frame; resident {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB " +
-            $"(managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F0} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} MB)");
+            $"(managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F0} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} MB, " +
+            $"{before / (1024.0 * 1024.0):F1} MB live before the window opened)");
         return (median, cores, cpuPerFrame);
     }
 }

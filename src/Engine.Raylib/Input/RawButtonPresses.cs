@@ -9,7 +9,7 @@ namespace Engine.Raylib.Input;
 /// together (a touchpad tap, a scripted click) leave no trace in it. The X input extension's raw events see every press;
 /// the pump compares their count with what the window library saw. Only on X11 with the input extension; elsewhere
 /// <see cref="Start"/> gives null and nothing changes. The thread blocks on its own display connection and ends with the
-/// process.
+/// process, so there is one listener a process, shared by the windows opened one after another.
 /// </remarks>
 internal sealed class RawButtonPresses
 {
@@ -17,6 +17,10 @@ internal sealed class RawButtonPresses
     private const int RawButtonPress = 15;
     private const int AllMasterDevices = 1;
     private const int PrimaryButton = 1;
+
+    private static readonly Lock Starting = new();
+    private static bool _started;
+    private static RawButtonPresses? _listener;
 
     private readonly IntPtr _display;
     private readonly int _opcode;
@@ -30,8 +34,18 @@ internal sealed class RawButtonPresses
         _opcode = opcode;
     }
 
-    /// <summary>Starts listening, or gives null where raw presses cannot be had.</summary>
+    /// <summary>The process's listener, started on the first call, with no presses counted yet; null where raw presses cannot be had.</summary>
     public static RawButtonPresses? Start()
+    {
+        lock (Starting)
+        {
+            if (!_started) (_listener, _started) = (Listen(), true);
+            _listener?.Take();
+            return _listener;
+        }
+    }
+
+    private static RawButtonPresses? Listen()
     {
         if (!OperatingSystem.IsLinux() || IntPtr.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
@@ -56,7 +70,10 @@ internal sealed class RawButtonPresses
                 handle.Free();
             }
             var listener = new RawButtonPresses(x, display, opcode);
-            new Thread(listener.Listen) { IsBackground = true, Name = "Raw button presses" }.Start();
+            // The thread outlives the window that started it: it must not carry that window's world (the ambient
+            // context flows into a new thread and would keep the world reachable for the process's life).
+            using (ExecutionContext.SuppressFlow())
+                new Thread(listener.Run) { IsBackground = true, Name = "Raw button presses" }.Start();
             return listener;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
@@ -69,7 +86,7 @@ internal sealed class RawButtonPresses
     /// <summary>The presses of the primary button counted since the last call.</summary>
     public int Take() => Interlocked.Exchange(ref _presses, 0);
 
-    private void Listen()
+    private void Run()
     {
         // An XEvent is 24 longs; a generic event's cookie lies at its start.
         var ev = Marshal.AllocHGlobal(24 * 8);
