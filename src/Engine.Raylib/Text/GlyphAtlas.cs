@@ -78,22 +78,22 @@ internal sealed class GlyphAtlas : IDisposable
         private int _x = 4, _y, _shelf = 4;
         private byte[] _scratch = [];
 
+        // Zeros to clear a new page with, a strip of rows at a time: a page-sized array (up to 2 MB, on the large-object
+        // heap) for every new page was the steady allocation of play, as text passes through sizes in its tweens.
+        private static readonly byte[] ZeroRows = new byte[32 * 1024];
+        private static readonly byte[] White = Enumerable.Repeat((byte)255, 4 * 4 * 2).ToArray();
+
         public unsafe Page(int width, int height)
         {
             _width = width;
             _height = height;
-            var texels = new byte[width * height * 2];
-            for (var y = 0; y < 4; y++)
-                for (var x = 0; x < 4; x++)
-                {
-                    texels[(y * width + x) * 2] = 255;
-                    texels[(y * width + x) * 2 + 1] = 255;
-                }
-            fixed (byte* p = texels)
-            {
-                var id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedGrayAlpha, 1);
-                Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            }
+            var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+            Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var rows = Math.Max(1, ZeroRows.Length / (width * 2));
+            fixed (byte* zeros = ZeroRows)
+                for (var y = 0; y < height; y += rows)
+                    UpdateTextureRec(Texture, new Rectangle(0, y, width, Math.Min(rows, height - y)), zeros);
+            fixed (byte* white = White) UpdateTextureRec(Texture, new Rectangle(0, 0, 4, 4), white);
             SetTextureFilter(Texture, TextureFilter.Bilinear);
         }
 
