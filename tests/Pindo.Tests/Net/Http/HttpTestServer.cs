@@ -11,7 +11,7 @@ public sealed record SeenRequest(string Method, string Path, string? ContentType
 /// <summary>An HTTP server on 127.0.0.1 that records each request and answers with a fixed status and body.</summary>
 public sealed class HttpTestServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private HttpListener _listener = new();
     private readonly int _status;
     private readonly string _answer;
 
@@ -19,14 +19,26 @@ public sealed class HttpTestServer : IDisposable
     {
         _status = status;
         _answer = answer;
-        var port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
+        // The probed port can be taken by a test running beside this one before the listener binds it: try another.
+        for (var attempt = 1; ; attempt++)
+        {
+            BaseUrl = $"http://127.0.0.1:{FreePort()}/";
+            _listener.Prefixes.Add(BaseUrl);
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                // A listener that failed to start is closed for good.
+                _listener = new HttpListener();
+            }
+        }
         _ = Serve();
     }
 
-    public string BaseUrl { get; }
+    public string BaseUrl { get; private set; } = "";
 
     public ConcurrentQueue<SeenRequest> Requests { get; } = new();
 
