@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private int _targetFps;
     private readonly bool _softwareGl;
     private readonly NurseryPacer _nursery;
+    private readonly HeapCompactor _compactor;
 
     /// <summary>Opens the window, the fonts, the renderer and the audio device, and creates the world.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened.</exception>
@@ -35,6 +36,7 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options;
         _nursery = new NurseryPacer(options.NurseryBudgetBytes);
+        _compactor = new HeapCompactor(options.HeapCompactSeconds, 4 << 20);
         // Raylib reports only errors; the engine log says what matters (fonts, audio, screenshots).
         SetTraceLogLevel(TraceLogLevel.Error);
         // Finding fonts runs fontconfig; it overlaps with opening the window.
@@ -139,7 +141,7 @@ public sealed class DesktopHost : IDisposable
         var dt = _options.FixedStep || Frames == 0 ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, 0.1f);
         World.Step(dt);
         Renderer.Render(World);
-        _nursery.AfterFrame();
+        if (!_nursery.AfterFrame()) _compactor.AfterFrame(_clock.Elapsed.TotalSeconds);
         Frames++;
         if (Frames == 1)
         {

@@ -51,6 +51,9 @@ public sealed class DesktopHostOptions
     /// <summary>Bytes the game may allocate between two young collections, run between frames (see <see cref="Engine.Hosting.NurseryPacer"/>); 0 leaves it to the runtime.</summary>
     public long NurseryBudgetBytes { get; set; } = 4 << 20;
 
+    /// <summary>Seconds between two looks at the managed heap's idle committed memory, given back when over 4 MB (see <see cref="Engine.Hosting.HeapCompactor"/>); 0 never.</summary>
+    public double HeapCompactSeconds { get; set; } = 30;
+
     /// <summary>Whether to wait for the display's refresh instead of a frame-rate cap.</summary>
     public bool VSync { get; set; }
 }
