@@ -10,7 +10,9 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 {
     private const int MinSize = 6;
     private const int MaxSize = 256;
-    private const int EvictAfterFrames = 900;
+    // Five seconds: a text that scales in a tween leaves an atlas for every size it passed through, and glyphs are
+    // quick to make again (about 0.01 ms each) for a text that comes back later.
+    private const int EvictAfterFrames = 300;
     private readonly FontFace? _primary;
     private readonly string? _cjkPath;
     private FontFace? _cjk;
