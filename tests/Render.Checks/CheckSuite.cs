@@ -49,6 +49,26 @@ internal abstract class CheckSuite(DesktopHost host)
         return camera;
     }
 
+    /// <summary>A camera that paints the window itself in a solid colour and leaves the UI's layer out.</summary>
+    protected Camera ScreenCamera(GameObject root, Vector3 position, Color background)
+    {
+        var camera = Camera(root, position);
+        camera.TargetTexture = null;
+        camera.BackgroundColor = background;
+        camera.CullingMask = ~(1 << UiLayer);
+        return camera;
+    }
+
+    /// <summary>Whether two colours' channels differ by no more than a tolerance.</summary>
+    protected static bool Near(Color a, Color b, float tolerance) =>
+        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
+
+    /// <summary>What a channel read back may differ by from the expected value (rounding).</summary>
+    protected const float Tolerance = 2.5f / 255f;
+
+    /// <summary>The layer the checks' UI and UI-only cameras use.</summary>
+    protected const int UiLayer = 5;
+
     /// <summary>A UI canvas under a check's root.</summary>
     protected static GameObject Canvas(GameObject root)
     {

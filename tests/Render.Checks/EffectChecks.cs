@@ -74,7 +74,6 @@ internal sealed class EffectChecks(DesktopHost host) : CheckSuite(host)
         var over = Centre(Render());
         var clamped = grey.grayScaleAmount;
         EngineObject.DestroyImmediate(root);
-        const float Tolerance = 2.5f / 255f;
         if (MathF.Abs(full.R - full.G) > Tolerance || MathF.Abs(full.G - full.B) > Tolerance) return $"grey 1 gives {full}";
         if (!Near(none, original, Tolerance)) return $"grey 0 gives {none}, the picture is {original}";
         if (clamped != 1f) return $"1.5 was kept as {clamped}";
@@ -185,7 +184,4 @@ internal sealed class EffectChecks(DesktopHost host) : CheckSuite(host)
     private static Material Unlit(Color color) => new(Shader.UnlitName) { Color = color };
 
     private static Color Centre(Texture2D t) => t.GetPixel(t.Width / 2, t.Height / 2);
-
-    private static bool Near(Color a, Color b, float tolerance) =>
-        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 }

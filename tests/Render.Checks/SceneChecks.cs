@@ -108,10 +108,7 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
     private string? DimOverThePicture()
     {
         var root = new GameObject("Dim check");
-        var camera = Camera(root, Vector3.Zero);
-        camera.TargetTexture = null;
-        camera.BackgroundColor = new Color(0.8f, 0.4f, 0.2f);
-        camera.CullingMask = ~(1 << UiLayer);
+        var camera = ScreenCamera(root, Vector3.Zero, new Color(0.8f, 0.4f, 0.2f));
         var canvas = Canvas(root);
         var dim = Panel(canvas, "Dim", Vector2.Zero);
         var dimRect = (RectTransform)dim.Transform;
@@ -141,8 +138,7 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
             var foldedUnderLater = Host.Renderer.LastFrameFoldedDim;
             Color corner = alone.GetPixel(10, 10), middle = alone.GetPixel(alone.Width / 2, alone.Height / 2), under = covered.GetPixel(10, 10);
             Console.WriteLine($"  dim: picture {corner}, UI after it {middle}, a later camera's block {under}");
-            const float Tolerance = 2.5f / 255f;
-            if (MathF.Abs(corner.R - 0.4f) > Tolerance || MathF.Abs(corner.G - 0.2f) > Tolerance || MathF.Abs(corner.B - 0.1f) > Tolerance)
+            if (!Near(corner, new Color(0.4f, 0.2f, 0.1f), Tolerance))
                 return $"the dimmed picture is {corner}, half of (0.8, 0.4, 0.2) expected";
             if (!folded || foldedUnderLater) return $"the dim was laid over the picture {folded} alone and {foldedUnderLater} under a later camera (true, false expected)";
             if (middle.R < 0.99f || middle.G < 0.99f || middle.B < 0.99f) return $"the UI drawn after the dim is {middle}, white expected";
@@ -158,11 +154,8 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
     private string? UnderAnOpaqueCard()
     {
         var root = new GameObject("Card check");
-        var camera = Camera(root, new Vector3(0f, 1.5f, -6f));
+        var camera = ScreenCamera(root, new Vector3(0f, 1.5f, -6f), new Color(0.55f, 0.7f, 0.9f));
         camera.Transform.Rotation = Quaternion.Euler(12f, 0f, 0f);
-        camera.TargetTexture = null;
-        camera.BackgroundColor = new Color(0.55f, 0.7f, 0.9f);
-        camera.CullingMask = ~(1 << UiLayer);
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(root.Transform, false);
         sun.Transform.Rotation = Quaternion.Euler(50f, 30f, 0f);
@@ -215,10 +208,7 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
     private string? StillStretchGivesBack()
     {
         var root = new GameObject("Still check");
-        var camera = Camera(root, Vector3.Zero);
-        camera.TargetTexture = null;
-        camera.BackgroundColor = new Color(0.8f, 0.4f, 0.2f);
-        camera.CullingMask = ~(1 << UiLayer);
+        var camera = ScreenCamera(root, Vector3.Zero, new Color(0.8f, 0.4f, 0.2f));
         var badge = Panel(Canvas(root), "Badge", new Vector2(40f, 40f));
         badge.Color = Color.White;
         Host.Renderer.AntiAliasing = true;
@@ -240,8 +230,7 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
             if (!still) return "seventy unchanged frames of UI only were not copied from a kept picture";
             if (lentWhileMoving == 0 || lentWhileStill != 0 || pool.FreeCount == 0)
                 return $"the pool held {lentWhileMoving} / {lentWhileStill} / {pool.FreeCount} pictures moving, still, moving again (some, none, some expected)";
-            const float Tolerance = 2.5f / 255f;
-            if (MathF.Abs(corner.R - 0.8f) > Tolerance || MathF.Abs(corner.G - 0.4f) > Tolerance || MathF.Abs(corner.B - 0.2f) > Tolerance)
+            if (!Near(corner, new Color(0.8f, 0.4f, 0.2f), Tolerance))
                 return $"after the still stretch the camera's background is {corner}, (0.8, 0.4, 0.2) expected";
             return middle.B < 0.99f || middle.R > Tolerance ? $"after the still stretch the changed badge is {middle}, blue expected" : null;
         }
@@ -284,8 +273,6 @@ internal sealed class SceneChecks(DesktopHost host, DesktopHostOptions options) 
             }
         return (differing, largest);
     }
-
-    private const int UiLayer = 5;
 
     private static GameObject Post(GameObject root, float x)
     {

@@ -18,9 +18,7 @@ internal sealed class RawButtonPresses
     private const int AllMasterDevices = 1;
     private const int PrimaryButton = 1;
 
-    private static readonly Lock Starting = new();
-    private static bool _started;
-    private static RawButtonPresses? _listener;
+    private static readonly Lazy<RawButtonPresses?> Shared = new(Listen);
 
     private readonly IntPtr _display;
     private readonly int _opcode;
@@ -37,12 +35,9 @@ internal sealed class RawButtonPresses
     /// <summary>The process's listener, started on the first call, with no presses counted yet; null where raw presses cannot be had.</summary>
     public static RawButtonPresses? Start()
     {
-        lock (Starting)
-        {
-            if (!_started) (_listener, _started) = (Listen(), true);
-            _listener?.Take();
-            return _listener;
-        }
+        var listener = Shared.Value;
+        listener?.Take();
+        return listener;
     }
 
     private static RawButtonPresses? Listen()

@@ -124,11 +124,10 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
         var reuse = StillFrames && _still.SameFrames >= 3 && _still.HasPicture;
         var capture = StillFrames && !reuse && _still.SameFrames >= 2;
         LastFrameWasStill = reuse;
-        _stillShown = reuse ? _stillShown + 1 : 0;
         // A second into a still stretch the pictures cameras were lent and gave back (a scene at its render scale, with
         // depth) are freed: the kept picture is the frame now, and the next frame that needs one makes it again. Until
         // then they would stay, since nothing is evicted while frames are copied.
-        if (_stillShown == StillFramesBeforeDroppingTemporaries) state.Temporaries.DropFree(_freeTarget ??= _textures.FreeTarget);
+        if (reuse && _still.SameFrames == StillFramesBeforeDroppingTemporaries) state.Temporaries.DropFree(_freeTarget ??= _textures.FreeTarget);
         BeginDrawing();
         if (reuse) PresentStill(state);
         else
@@ -190,7 +189,6 @@ public sealed class SceneRenderer : IDisposable, IGraphicsDevice
     public bool LastFrameWasStill { get; private set; }
 
     private const int StillFramesBeforeDroppingTemporaries = 60;
-    private int _stillShown;
     private Action<RenderTexture>? _freeTarget;
 
     // The cameras' hooks still run on a copied frame; they cannot draw into a flat frame.
