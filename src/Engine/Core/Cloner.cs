@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine;
 
@@ -109,7 +109,11 @@ internal static class Cloner
     {
         var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (ctor is null) return () => (Component)Activator.CreateInstance(t, nonPublic: true)!;
-        return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
+        var method = new DynamicMethod("New" + t.Name, typeof(Component), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, ctor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<Component>>();
     });
 
     private static void MarkLive(GameObject go)
@@ -133,35 +137,54 @@ internal static class Cloner
     /// <summary>Compiles one copy routine per component type: value fields copied directly, references remapped.</summary>
     private static Action<Component, Component, CloneMap> BuildCopier(Type type)
     {
-        var src = Expression.Parameter(typeof(Component), "src");
-        var dst = Expression.Parameter(typeof(Component), "dst");
-        var map = Expression.Parameter(typeof(CloneMap), "map");
-        var s = Expression.Variable(type, "s");
-        var d = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(s, Expression.Convert(src, type)),
-            Expression.Assign(d, Expression.Convert(dst, type)),
-        };
+        var method = new DynamicMethod("Copy" + type.Name, null, [typeof(Component), typeof(Component), typeof(CloneMap)], typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var s = il.DeclareLocal(type);
+        var d = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, s);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, d);
         var refill = typeof(Cloner).GetMethod(nameof(RefillList), BindingFlags.NonPublic | BindingFlags.Static)!;
         var remap = typeof(Cloner).GetMethod(nameof(RemapValue), BindingFlags.NonPublic | BindingFlags.Static)!;
         foreach (var f in FieldsOf(type))
         {
-            var from = Expression.Field(s, f);
             if (f.IsInitOnly)
             {
                 // A readonly collection made by the constructor: fill the copy's own instance.
-                if (typeof(IList).IsAssignableFrom(f.FieldType))
-                    body.Add(Expression.Call(refill, Expression.Convert(from, typeof(object)), Expression.Convert(Expression.Field(d, f), typeof(object)), map));
+                if (!typeof(IList).IsAssignableFrom(f.FieldType)) continue;
+                LoadBoxed(il, s, f);
+                LoadBoxed(il, d, f);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, refill);
                 continue;
             }
-            Expression value = NeedsRemap(f.FieldType)
-                ? Expression.Convert(Expression.Call(remap, Expression.Convert(from, typeof(object)), map), f.FieldType)
-                : from;
-            body.Add(Expression.Assign(Expression.Field(d, f), value));
+            il.Emit(OpCodes.Ldloc, d);
+            if (NeedsRemap(f.FieldType))
+            {
+                LoadBoxed(il, s, f);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, remap);
+                il.Emit(OpCodes.Unbox_Any, f.FieldType);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldloc, s);
+                il.Emit(OpCodes.Ldfld, f);
+            }
+            il.Emit(OpCodes.Stfld, f);
         }
-        var block = Expression.Block([s, d], body);
-        return Expression.Lambda<Action<Component, Component, CloneMap>>(block, src, dst, map).Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, Component, CloneMap>>();
+    }
+
+    private static void LoadBoxed(ILGenerator il, LocalBuilder owner, FieldInfo f)
+    {
+        il.Emit(OpCodes.Ldloc, owner);
+        il.Emit(OpCodes.Ldfld, f);
+        if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
     }
 
     // Value types (without references inside) and strings are copied as they are.

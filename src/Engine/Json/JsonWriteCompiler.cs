@@ -1,54 +1,94 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine.Json;
 
 /// <summary>Builds, once per field, a delegate that writes the field's value straight from the record, with no boxing of numbers.</summary>
+/// <remarks>
+/// Each routine is a small dynamic method whose first argument is bound to the one object it needs besides its
+/// inputs: the element writer of a list or array, or the shape of a nested record.
+/// </remarks>
 internal static class JsonWriteCompiler
 {
     private static readonly MethodInfo WriteListMethod = typeof(JsonTextWriter).GetMethod(nameof(JsonTextWriter.WriteList))!;
     private static readonly MethodInfo WriteArrayMethod = typeof(JsonTextWriter).GetMethod(nameof(JsonTextWriter.WriteArray))!;
+    private static readonly MethodInfo WriteRecordMethod = typeof(JsonTextWriter).GetMethod(nameof(JsonTextWriter.WriteRecord))!;
 
     /// <summary>Compiles the writer of one field of a record passed as object.</summary>
     public static Action<object, JsonTextWriter> CompileField(FieldInfo field, JsonTypeShape shape)
     {
-        var record = Expression.Parameter(typeof(object), "record");
-        var writer = Expression.Parameter(typeof(JsonTextWriter), "writer");
         var declaring = field.DeclaringType!;
-        Expression owner = declaring.IsValueType ? Expression.Unbox(record, declaring) : Expression.Convert(record, declaring);
-        var body = WriteValue(writer, Expression.Field(owner, field), shape);
-        return Expression.Lambda<Action<object, JsonTextWriter>>(body, record, writer).Compile();
+        var bound = BoundObject(shape);
+        var method = new DynamicMethod("Write" + field.Name, null, [typeof(object), typeof(object), typeof(JsonTextWriter)], typeof(JsonWriteCompiler).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        EmitWrite(il, shape, bound, writerArgument: 2, loadValue: () =>
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(declaring.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, declaring);
+            il.Emit(OpCodes.Ldfld, field);
+        });
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, JsonTextWriter>>(bound.Value);
     }
-
-    private static Expression WriteValue(ParameterExpression writer, Expression value, JsonTypeShape shape) => shape.Kind switch
-    {
-        JsonShapeKind.Boolean => Call(writer, nameof(JsonTextWriter.WriteBoolean), value),
-        JsonShapeKind.Single => Call(writer, nameof(JsonTextWriter.WriteSingle), value),
-        JsonShapeKind.Double => Call(writer, nameof(JsonTextWriter.WriteDouble), value),
-        JsonShapeKind.String => Call(writer, nameof(JsonTextWriter.WriteString), value),
-        JsonShapeKind.Integer => WriteInteger(writer, value, shape.IntegerType!),
-        JsonShapeKind.List => Expression.Call(writer, WriteListMethod.MakeGenericMethod(shape.Element!.Type), value, CompileElement(shape.Element)),
-        JsonShapeKind.Array => Expression.Call(writer, WriteArrayMethod.MakeGenericMethod(shape.Element!.Type), value, CompileElement(shape.Element)),
-        _ => Call(writer, nameof(JsonTextWriter.WriteRecord), Expression.Convert(value, typeof(object)), Expression.Constant(shape.Record)),
-    };
-
-    private static Expression WriteInteger(ParameterExpression writer, Expression value, Type integerType) => Type.GetTypeCode(integerType) switch
-    {
-        TypeCode.UInt32 or TypeCode.Int64 => Call(writer, nameof(JsonTextWriter.WriteInt64), Expression.Convert(value, typeof(long))),
-        TypeCode.UInt64 => Call(writer, nameof(JsonTextWriter.WriteUInt64), Expression.Convert(value, typeof(ulong))),
-        _ => Call(writer, nameof(JsonTextWriter.WriteInt32), Expression.Convert(value, typeof(int))),
-    };
 
     /// <summary>Compiles an Action&lt;JsonTextWriter, T&gt; that writes one list or array element.</summary>
-    private static ConstantExpression CompileElement(JsonTypeShape element)
+    private static Delegate CompileElement(JsonTypeShape element)
     {
-        var writer = Expression.Parameter(typeof(JsonTextWriter), "writer");
-        var value = Expression.Parameter(element.Type, "value");
-        var delegateType = typeof(Action<,>).MakeGenericType(typeof(JsonTextWriter), element.Type);
-        var compiled = Expression.Lambda(delegateType, WriteValue(writer, value, element), writer, value).Compile();
-        return Expression.Constant(compiled, delegateType);
+        var bound = BoundObject(element);
+        var method = new DynamicMethod("WriteElement", null, [typeof(object), typeof(JsonTextWriter), element.Type], typeof(JsonWriteCompiler).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        EmitWrite(il, element, bound, writerArgument: 1, loadValue: () => il.Emit(OpCodes.Ldarg_2));
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(JsonTextWriter), element.Type), bound.Value);
     }
 
-    private static MethodCallExpression Call(ParameterExpression writer, string method, params Expression[] arguments) =>
-        Expression.Call(writer, method, null, arguments);
+    /// <summary>What a routine for the shape needs bound: a nested element writer, a record's shape, or the shape itself as a placeholder.</summary>
+    private static (object Value, Type Type) BoundObject(JsonTypeShape shape) => shape.Kind switch
+    {
+        JsonShapeKind.List or JsonShapeKind.Array => ElementWriter(shape.Element!),
+        JsonShapeKind.Record => (shape.Record!, typeof(JsonRecordShape)),
+        _ => (shape, typeof(JsonTypeShape)),
+    };
+
+    private static (object, Type) ElementWriter(JsonTypeShape element)
+    {
+        var writer = CompileElement(element);
+        return (writer, writer.GetType());
+    }
+
+    private static void EmitWrite(ILGenerator il, JsonTypeShape shape, (object Value, Type Type) bound, int writerArgument, Action loadValue)
+    {
+        il.Emit(writerArgument == 1 ? OpCodes.Ldarg_1 : OpCodes.Ldarg_2);
+        loadValue();
+        switch (shape.Kind)
+        {
+            case JsonShapeKind.Boolean: Call(il, nameof(JsonTextWriter.WriteBoolean)); break;
+            case JsonShapeKind.Single: Call(il, nameof(JsonTextWriter.WriteSingle)); break;
+            case JsonShapeKind.Double: Call(il, nameof(JsonTextWriter.WriteDouble)); break;
+            case JsonShapeKind.String: Call(il, nameof(JsonTextWriter.WriteString)); break;
+            case JsonShapeKind.Integer:
+                switch (Type.GetTypeCode(shape.IntegerType))
+                {
+                    case TypeCode.UInt32: il.Emit(OpCodes.Conv_U8); Call(il, nameof(JsonTextWriter.WriteInt64)); break;
+                    case TypeCode.Int64: Call(il, nameof(JsonTextWriter.WriteInt64)); break;
+                    case TypeCode.UInt64: Call(il, nameof(JsonTextWriter.WriteUInt64)); break;
+                    // Smaller integers are already widened to 32 bits on the stack, by sign or by zero as their type says.
+                    default: Call(il, nameof(JsonTextWriter.WriteInt32)); break;
+                }
+                break;
+            case JsonShapeKind.List or JsonShapeKind.Array:
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, bound.Type);
+                il.Emit(OpCodes.Callvirt, (shape.Kind == JsonShapeKind.List ? WriteListMethod : WriteArrayMethod).MakeGenericMethod(shape.Element!.Type));
+                break;
+            default:
+                if (shape.Type.IsValueType) il.Emit(OpCodes.Box, shape.Type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, typeof(JsonRecordShape));
+                il.Emit(OpCodes.Callvirt, WriteRecordMethod);
+                break;
+        }
+    }
+
+    private static void Call(ILGenerator il, string method) => il.Emit(OpCodes.Callvirt, typeof(JsonTextWriter).GetMethod(method)!);
 }
