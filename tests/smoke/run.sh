@@ -55,6 +55,11 @@ dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet run -c Release --project tests/Render.Checks 2> "$out/stderr-checks.txt" \
   || { cat "$out/stderr-checks.txt" >&2; echo "smoke: the render pixel checks failed" >&2; exit 1; }
+# The font listing read from fontconfig: a Chinese face is chosen wherever the system lists one.
+grep -q "^Fonts: text /" "$out/stderr-checks.txt" || { cat "$out/stderr-checks.txt" >&2; echo "smoke: no text font was found" >&2; exit 1; }
+if command -v fc-list >/dev/null 2>&1 && [ -n "$(fc-list :lang=zh file 2>/dev/null)" ]; then
+  grep -q "CJK /" "$out/stderr-checks.txt" || { cat "$out/stderr-checks.txt" >&2; echo "smoke: the system lists a Chinese font but none was chosen" >&2; exit 1; }
+fi
 # The game itself: boot through the splash to the main menu with a fresh profile, and a saved profile afterwards.
 picture="$out/game-menu.png"
 xvfb-run -a -s "-screen 0 1280x1400x24" \
@@ -64,4 +69,4 @@ xvfb-run -a -s "-screen 0 1280x1400x24" \
 [ -s "$picture" ] || { cat "$out/stderr-game.txt" >&2; echo "smoke: no screenshot of the game" >&2; exit 1; }
 dotnet run tests/smoke/PictureCheck.cs -- "$picture"
 grep -q '"Coin":0' "$out/game/LocalDataMgr.json" || { echo "smoke: the game wrote no profile" >&2; exit 1; }
-echo "smoke: 18 passed, 0 failed"
+echo "smoke: 19 passed, 0 failed"

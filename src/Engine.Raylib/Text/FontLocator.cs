@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.IO.Pipes;
+using System.Text;
 using Engine.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Raylib.Text;
 
@@ -74,7 +77,7 @@ internal static class FontLocator
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi);
             if (p is null) return null;
-            var text = p.StandardOutput.ReadToEnd();
+            var text = ReadAll(p.StandardOutput);
             if (!p.WaitForExit(5000)) { p.Kill(); return null; }
             return p.ExitCode == 0 ? text : null;
         }
@@ -83,5 +86,18 @@ internal static class FontLocator
             EngineLog.Warning($"Fonts: {tool} is not available ({ex.Message}); using the known font folders");
             return null;
         }
+    }
+
+    /// <summary>Reads a child's output to its end as a plain file descriptor.</summary>
+    /// <remarks>
+    /// Reading the pipe stream itself would wrap the descriptor in a socket, which brings up the runtime's whole
+    /// socket layer (its assemblies, telemetry and an event thread, about 2 MB) for two listings at start-up.
+    /// </remarks>
+    private static string ReadAll(StreamReader output)
+    {
+        if (output.BaseStream is not PipeStream pipe) return output.ReadToEnd();
+        using var file = new FileStream(new SafeFileHandle(pipe.SafePipeHandle.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, bufferSize: 0);
+        using var reader = new StreamReader(file, Encoding.UTF8, detectEncodingFromByteOrderMarks: false, bufferSize: 16 * 1024);
+        return reader.ReadToEnd();
     }
 }
