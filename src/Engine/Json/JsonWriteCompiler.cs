@@ -21,14 +21,13 @@ internal static class JsonWriteCompiler
         var bound = BoundObject(shape);
         var method = new DynamicMethod("Write" + field.Name, null, [typeof(object), typeof(object), typeof(JsonTextWriter)], typeof(JsonWriteCompiler).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        EmitWrite(il, shape, bound, writerArgument: 2, loadValue: () =>
-        {
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(declaring.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, declaring);
-            il.Emit(OpCodes.Ldfld, field);
-        });
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(declaring.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, declaring);
+        il.Emit(OpCodes.Ldfld, field);
+        EmitWrite(il, shape, bound);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, JsonTextWriter>>(bound.Value);
+        return method.CreateDelegate<Action<object, JsonTextWriter>>(bound);
     }
 
     /// <summary>Compiles an Action&lt;JsonTextWriter, T&gt; that writes one list or array element.</summary>
@@ -37,29 +36,24 @@ internal static class JsonWriteCompiler
         var bound = BoundObject(element);
         var method = new DynamicMethod("WriteElement", null, [typeof(object), typeof(JsonTextWriter), element.Type], typeof(JsonWriteCompiler).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        EmitWrite(il, element, bound, writerArgument: 1, loadValue: () => il.Emit(OpCodes.Ldarg_2));
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
+        EmitWrite(il, element, bound);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(JsonTextWriter), element.Type), bound.Value);
+        return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(JsonTextWriter), element.Type), bound);
     }
 
     /// <summary>What a routine for the shape needs bound: a nested element writer, a record's shape, or the shape itself as a placeholder.</summary>
-    private static (object Value, Type Type) BoundObject(JsonTypeShape shape) => shape.Kind switch
+    private static object BoundObject(JsonTypeShape shape) => shape.Kind switch
     {
-        JsonShapeKind.List or JsonShapeKind.Array => ElementWriter(shape.Element!),
-        JsonShapeKind.Record => (shape.Record!, typeof(JsonRecordShape)),
-        _ => (shape, typeof(JsonTypeShape)),
+        JsonShapeKind.List or JsonShapeKind.Array => CompileElement(shape.Element!),
+        JsonShapeKind.Record => shape.Record!,
+        _ => shape,
     };
 
-    private static (object, Type) ElementWriter(JsonTypeShape element)
+    /// <summary>Writes the value on the stack, above the writer, with the writer method its shape calls.</summary>
+    private static void EmitWrite(ILGenerator il, JsonTypeShape shape, object bound)
     {
-        var writer = CompileElement(element);
-        return (writer, writer.GetType());
-    }
-
-    private static void EmitWrite(ILGenerator il, JsonTypeShape shape, (object Value, Type Type) bound, int writerArgument, Action loadValue)
-    {
-        il.Emit(writerArgument == 1 ? OpCodes.Ldarg_1 : OpCodes.Ldarg_2);
-        loadValue();
         switch (shape.Kind)
         {
             case JsonShapeKind.Boolean: Call(il, nameof(JsonTextWriter.WriteBoolean)); break;
@@ -78,13 +72,13 @@ internal static class JsonWriteCompiler
                 break;
             case JsonShapeKind.List or JsonShapeKind.Array:
                 il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, bound.Type);
+                il.Emit(OpCodes.Castclass, bound.GetType());
                 il.Emit(OpCodes.Callvirt, (shape.Kind == JsonShapeKind.List ? WriteListMethod : WriteArrayMethod).MakeGenericMethod(shape.Element!.Type));
                 break;
             default:
                 if (shape.Type.IsValueType) il.Emit(OpCodes.Box, shape.Type);
                 il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, typeof(JsonRecordShape));
+                il.Emit(OpCodes.Castclass, bound.GetType());
                 il.Emit(OpCodes.Callvirt, WriteRecordMethod);
                 break;
         }
